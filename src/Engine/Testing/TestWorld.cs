@@ -1,0 +1,78 @@
+namespace Shrinkwrap.Engine.Testing;
+
+/// <summary>
+/// A headless runtime for tests and bots: a temporary data folder, scripted input, and an empty running
+/// scene to put objects in. Frames advance by a fixed 1/60 s unless told otherwise.
+/// </summary>
+public sealed class TestWorld : IDisposable
+{
+    readonly bool ownsData;
+    readonly List<string> log = new();
+    readonly Log.Sink sink;
+
+    public TestWorld(RuntimeOptions? options = null, bool quiet = true)
+    {
+        options ??= new RuntimeOptions();
+        if (options.DataDirectory == null)
+        {
+            options.DataDirectory = Path.Combine(Path.GetTempPath(), "shrinkwrap-test-" + Guid.NewGuid().ToString("N"));
+            ownsData = true;
+        }
+        options.Headless = true;
+        Quiet = quiet;
+        sink = (level, message) => { lock (log) log.Add(level == LogLevel.Info ? message : $"{level}: {message}"); };
+        Log.AddSink(sink);
+        if (quiet) Log.ConsoleEnabled = false;
+        Runtime = new Runtime(options);
+        Input = new ScriptedInput();
+        Runtime.Input.Source = Input;
+        Runtime.Scenes.Register(0, new SceneDefinition("Test", _ => { }));
+        Runtime.Scenes.LoadNow(0);
+    }
+
+    public Runtime Runtime { get; }
+    public ScriptedInput Input { get; }
+    bool Quiet { get; }
+
+    /// <summary>Everything logged since the world was made ("Warning: …", "Error: …" for those levels).</summary>
+    public IReadOnlyList<string> LogLines { get { lock (log) return [.. log]; } }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Runtime.Step();
+    }
+
+    public void Step(int frames, float seconds)
+    {
+        for (var i = 0; i < frames; i++) Runtime.Step(seconds);
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of time have passed.</summary>
+    public void Wait(float seconds)
+    {
+        var end = Runtime.Clock.UnscaledTime + seconds - 1e-6;
+        while (Runtime.Clock.UnscaledTime < end) Runtime.Step();
+    }
+
+    public bool RunUntil(Func<bool> condition, int maxFrames = 6000) => Runtime.RunUntil(condition, maxFrames);
+
+    /// <summary>A tap at a screen point: press one frame, release the next.</summary>
+    public void Tap(float x, float y)
+    {
+        Input.Press(x, y);
+        Step();
+        Input.Release();
+        Step();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Log.RemoveSink(sink);
+        if (Quiet) Log.ConsoleEnabled = true;
+        if (ownsData)
+        {
+            try { Directory.Delete(Runtime.DataDirectory, true); } catch { /* temp folder; fine if it lingers */ }
+        }
+    }
+}
