@@ -11,8 +11,8 @@ namespace Shrinkwrap.Scenes;
 public static class OrderGameScene
 {
     // Start poses per screen shape: tall screens stand back further, wide ones come closer.
-    static readonly Vector3[] StartPositions = [new(0, 3.4f, -7.2f), new(0, 3.1f, -6.2f), new(0, 2.8f, -5.2f)];
-    static readonly Vector3 StartAngles = new(22, 0, 0);
+    static readonly Vector3[] StartPositions = [new(0, 5.2f, -7.4f), new(0, 4.6f, -6.4f), new(0, 4f, -5.4f)];
+    static readonly Vector3 StartAngles = new(34, 0, 0);
 
     public static void Build(Scene scene)
     {

@@ -19,14 +19,14 @@ public static class OrderLoadingScene
         var loader = new GameObject("Game Loader").AddComponent<GameLoader>();
         loader.sceneIndex = SceneCatalog.OrderGame;
 
-        var bar = Stage.Shape("Loading Bar", MeshPrimitives.Box(new Vector3(4f, 0.3f, 0.1f)), new Color(0.2f, 0.22f, 0.3f));
+        var bar = Stage.Shape("Loading Bar", MeshPrimitives.Box(new Vector3(3f, 0.3f, 0.1f)), new Color(0.2f, 0.22f, 0.3f));
         bar.Transform.Position = new Vector3(0, -1.5f, 0);
         var fill = Stage.Shape("Loading Bar Fill", MeshPrimitives.Box(1f), new Color(0.3f, 0.85f, 0.45f), bar.Transform);
         var progress = bar.AddComponent<LoadingBar>();
         progress.loader = loader;
         progress.fill = fill.Transform;
 
-        var failure = Stage.Shape("Failure Panel", MeshPrimitives.Box(new Vector3(3.5f, 2f, 0.1f)), new Color(0.9f, 0.3f, 0.25f));
+        var failure = Stage.Shape("Failure Panel", MeshPrimitives.Box(new Vector3(3f, 2f, 0.1f)), new Color(0.9f, 0.3f, 0.25f));
         failure.SetActive(false);
 
         // On its own root: once the order is known this object is kept for the game scene.
@@ -43,7 +43,7 @@ public sealed class LoadingBar : Behaviour
     public GameLoader? loader;
     public Transform? fill;
     /// <summary>Length of the full bar in the bar's own units.</summary>
-    public float length = 3.9f;
+    public float length = 2.9f;
 
     protected override void Update()
     {

@@ -64,7 +64,7 @@ public sealed class OrderLoopTests : IDisposable
             filled.Add(bar.LocalScale.X);
             runtime.Step();
         }
-        Assert.True(filled[^1] > 3.5f && filled[filled.Count / 2] < filled[^1]);
+        Assert.True(filled[^1] > 2.8f && filled[filled.Count / 2] < filled[^1]);
         var preview = ReachGameScene();
 
         lock (log) Assert.Contains("Ratio: 0.5", log);
