@@ -45,7 +45,8 @@ public sealed class LoadingBar : Behaviour
     /// <summary>Length of the full bar in the bar's own units.</summary>
     public float length = 2.9f;
 
-    protected override void Update()
+    // After the loader's routine, so the frame drawn just before the switch shows the full bar.
+    protected override void LateUpdate()
     {
         if (!loader || !fill) return;
         var value = loader!.progress;
