@@ -57,14 +57,14 @@ public sealed class AnimationDemo : IDemoScene
     /// <summary>Closed → opening → open (a while) → closing → closed, round and round; "Speed" scales the lid.</summary>
     static AnimatorController LidController()
     {
-        var swing = new Vector3(-70, 0, 0);
+        var swing = new Vector3(70, 0, 0);
         var open = new AnimationClip("lid_open") { Length = 0.8f }
             .LocalEulerAngles("Hinge", Interpolation.Smooth, (0f, Vector3.Zero), (0.8f, swing))
             .Active("Lamp", (0f, false), (0.4f, true))
             .AddEvent(0.05f, nameof(DemoDevice.PlaySound), "Cabin Open")
             .AddEvent(0.8f, nameof(DemoDevice.Burst), 40);
         var hold = new AnimationClip("lid_hold") { Length = 1.5f, Loop = true }
-            .LocalEulerAngles("Hinge", Interpolation.Smooth, (0f, swing), (0.75f, swing + new Vector3(4, 0, 0)), (1.5f, swing))
+            .LocalEulerAngles("Hinge", Interpolation.Smooth, (0f, swing), (0.75f, swing - new Vector3(4, 0, 0)), (1.5f, swing))
             .AddEvent(0.75f, nameof(DemoDevice.Burst), 12);
         var close = new AnimationClip("lid_close") { Length = 0.6f }
             .LocalEulerAngles("Hinge", Interpolation.Linear, (0f, swing), (0.6f, Vector3.Zero))
