@@ -14,7 +14,7 @@ public static class OrderLoadingScene
     {
         Stage.CameraAndLight(new Vector3(0, 0, -6), Vector3.Zero);
 
-        new GameObject("Audio Manager").AddComponent<AudioManager>().sounds = PlaceholderSounds.Build();
+        new GameObject("Audio Manager").AddComponent<AudioManager>().sounds = RegistrySounds.Build();
 
         var loader = new GameObject("Game Loader").AddComponent<GameLoader>();
         loader.sceneIndex = SceneCatalog.OrderGame;

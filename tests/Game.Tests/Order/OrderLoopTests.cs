@@ -92,6 +92,25 @@ public sealed class OrderLoopTests : IDisposable
     }
 
     [Fact]
+    public void The_loading_scene_s_registry_lists_every_sound_the_games_play()
+    {
+        string[] names =
+        [
+            "Ambient1", "Ambient2", "Amb1", "Amb2", "Amb3", "Button",
+            "Man Good", "Boy Good", "Woman Good", "Girl Good", "Wizard Good",
+            "Man Bad", "Boy Bad", "Woman Bad", "Girl Bad", "Wizard Bad",
+            "Win", "Lose", "Fail", "Cabin Open", "Cabin Close", "Object Fall", "Knife", "Cut Ugly",
+            "Plastic Cover", "Vacuum", "Vacuum Fail", "Seal", "Seal Smash", "Pack Tape", "Level Checked", "Red Tick",
+            "Coin", "Drag", "Correct Drop", "Wrong Drop", "Wrong Button", "Done Button", "Spray",
+            "Cover1", "Cover2", "Frame1", "Frame2", "Frame3", "Frame4", "Roll Particle",
+        ];
+        runtime.Scenes.LoadNow(SceneCatalog.OrderLoading);
+        var registry = AudioManager.instance!;
+        Assert.All(names, name => Assert.True(registry.GetClipLength(name) > 0, name));
+        Assert.All(registry.sounds, s => Assert.True(s.source));
+    }
+
+    [Fact]
     public void After_the_last_day_the_game_starts_over_at_day_one()
     {
         runtime.SettingsFor(SceneCatalog.OrderSettingsFile).SetInt("LEVEL", 30);
