@@ -65,22 +65,31 @@ internal sealed class ContactTracker
         return null;
     }
 
-    static void ApplyMaterials(ContactPair pair)
+    static bool ApplyMaterials(ContactPair pair) => ApplyMaterials(pair.Arbiter!, pair.A, pair.B);
+
+    /// <summary>Sets the contact's friction and bounciness from the two colliders' materials; true when they changed.</summary>
+    internal static bool ApplyMaterials(Arbiter arbiter, Collider a, Collider b)
     {
-        ref var data = ref pair.Arbiter!.Handle.Data;
-        var a = pair.A.Surface;
-        var b = pair.B.Surface;
-        data.Friction = PhysicMaterial.CombinedFriction(a, b);
-        data.Restitution = PhysicMaterial.CombinedBounciness(a, b);
+        ref var data = ref arbiter.Handle.Data;
+        var friction = PhysicMaterial.CombinedFriction(a.Surface, b.Surface);
+        var restitution = PhysicMaterial.CombinedBounciness(a.Surface, b.Surface);
+        if (data.Friction == friction && data.Restitution == restitution) return false;
+        data.Friction = friction;
+        data.Restitution = restitution;
+        return true;
     }
 
-    /// <summary>Gives touching contacts the new friction and bounciness after a material changed.</summary>
+    /// <summary>Gives touching contacts the new friction and bounciness after a material changed, waking what rests on them.</summary>
     public void RefreshMaterials()
     {
         if (materialEpoch == PhysicMaterial.Epoch) return;
         materialEpoch = PhysicMaterial.Epoch;
         foreach (var pair in pairs)
-            if (pair.Arbiter != null) ApplyMaterials(pair);
+        {
+            if (pair.Arbiter is not { } arbiter || !ApplyMaterials(pair)) continue;
+            if (arbiter.Body1.MotionType != MotionType.Static) arbiter.Body1.SetActivationState(true);
+            if (arbiter.Body2.MotionType != MotionType.Static) arbiter.Body2.SetActivationState(true);
+        }
     }
 
     // ---- changes made by the engine ----

@@ -12,7 +12,7 @@ namespace Shrinkwrap.Engine;
 /// rigid bodies register themselves when they are switched on; shapes are built lazily, before the next
 /// step or query.
 /// </summary>
-public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
+public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
 {
     internal readonly World Jitter = new();
     internal readonly ContactTracker Contacts;
@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         Contacts = new ContactTracker(this);
         Array.Fill(layerCollisions, uint.MaxValue);
         Jitter.BroadPhaseFilter = this;
+        Jitter.NarrowPhaseFilter = this;
         Jitter.Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f);
         InitQueries();
     }
@@ -108,6 +109,22 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         if (a.Body is not { } ba || b.Body is not { } bb) return false;
         if (!ba.IsDynamic && !bb.IsDynamic) return false;
         return LayersCollide(a.GameObject.Layer, b.GameObject.Layer);
+    }
+
+    /// <summary>
+    /// Makes the solver's contact for a new touching pair here, with the pair's combined friction and
+    /// bounciness, so that even the first impact bounces as the materials say.
+    /// </summary>
+    bool INarrowPhaseFilter.Filter(Jitter2.Collision.Shapes.RigidBodyShape shapeA, Jitter2.Collision.Shapes.RigidBodyShape shapeB,
+        ref Jitter2.LinearMath.JVector pointA, ref Jitter2.LinearMath.JVector pointB, ref Jitter2.LinearMath.JVector normal, ref float penetration)
+    {
+        var (first, second) = shapeA.ShapeId < shapeB.ShapeId ? (shapeA, shapeB) : (shapeB, shapeA);
+        if (Jitter.GetArbiter(first.ShapeId, second.ShapeId, out _)) return true;
+        if (first is not IColliderShape { Owner: var a } || second is not IColliderShape { Owner: var b }) return true;
+        if (first.RigidBody is not { } bodyA || second.RigidBody is not { } bodyB) return true;
+        Jitter.GetOrCreateArbiter(first.ShapeId, second.ShapeId, bodyA, bodyB, out var arbiter);
+        ContactTracker.ApplyMaterials(arbiter, a, b);
+        return true;
     }
 
     // ---- registration ----

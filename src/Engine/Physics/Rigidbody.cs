@@ -136,9 +136,16 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>The centre of mass in the object's unscaled frame (the mass centre of its colliders).</summary>
-    public Vector3 CenterOfMass => Body?.CenterOfMass ?? Vector3.Zero;
+    public Vector3 CenterOfMass
+    {
+        get
+        {
+            Body?.World.Flush();
+            return Body?.CenterOfMass ?? Vector3.Zero;
+        }
+    }
 
-    public Vector3 WorldCenterOfMass => Jitter is { } b ? b.Position.ToNumerics() : Transform.Position;
+    public Vector3 WorldCenterOfMass => Transform.Position + Vector3.Transform(CenterOfMass, Transform.Rotation);
 
     public bool IsSleeping => Jitter is { } b && !b.IsActive;
 
