@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
     internal readonly List<PhysicsBody.ShapePart> BuildScratch = new();
     readonly uint[] layerCollisions = new uint[32];
     bool dirty;
-    int poseSyncFrame = -1;
+    int syncedPoseVersion = int.MinValue;
     float settingsStep;
 
     public PhysicsWorld()
@@ -317,6 +317,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
 
         for (var i = 0; i < bodies.Count; i++)
             if (bodies[i].Rigidbody != null) bodies[i].WriteBack();
+        syncedPoseVersion = Transform.AnyPoseVersion; // only our own writes since the sync
         Contacts.ScanTriggers(triggers);
         Contacts.Dispatch();
         LastStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -324,7 +325,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
 
     /// <summary>
     /// Brings the world in line with the scene: registrations, shapes, and bodies whose transforms code
-    /// moved. Queries do this once per frame; each step does it before solving.
+    /// moved. Each step does it before solving, and a query when something moved since.
     /// </summary>
     void Sync(bool forStep, float dt)
     {
@@ -332,17 +333,19 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
         for (var i = 0; i < bodies.Count; i++) bodies[i].CheckColliders();
         Flush();
         for (var i = 0; i < bodies.Count; i++) bodies[i].SyncPose(forStep, dt);
-        poseSyncFrame = Runtime?.Clock.FrameCount ?? -1;
+        syncedPoseVersion = Transform.AnyPoseVersion;
     }
 
-    /// <summary>Brings bodies to transforms moved since the last step now, instead of at the next query or step.</summary>
+    /// <summary>Brings bodies to transforms moved since the last step now (queries do it by themselves).</summary>
     public void SyncTransforms() => Sync(false, StepSeconds);
 
-    /// <summary>Before a query: pending changes, and once per frame the transforms that moved.</summary>
+    /// <summary>
+    /// Before a query: pending changes, and bodies whose transforms moved. Kinematic bodies catch up at
+    /// the next step, so that they sweep (and push) rather than jump.
+    /// </summary>
     void PrepareQuery()
     {
-        var frame = Runtime?.Clock.FrameCount ?? -1;
-        if (frame != poseSyncFrame) Sync(false, StepSeconds);
+        if (syncedPoseVersion != Transform.AnyPoseVersion) Sync(false, StepSeconds);
         else Flush();
     }
 
