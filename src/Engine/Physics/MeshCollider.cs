@@ -12,8 +12,8 @@ namespace Shrinkwrap.Engine;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    /// <summary>Meshes with more vertices are sampled down to points on their hull.</summary>
-    const int MaxHullPoints = 48;
+    /// <summary>Meshes with more distinct vertices are sampled down to about this many points on their hull (the solver's cost grows with them).</summary>
+    const int MaxHullPoints = 42;
 
     [SerializeField] Mesh? mesh;
     [SerializeField] bool convex;
@@ -61,9 +61,14 @@ public sealed class MeshCollider : Collider
             return BoundingBoxShape(points, finite, out offset);
         }
 
-        if (points.Length > MaxHullPoints)
-            return new ColliderHullShape(this, ShapeHelper.SampleHull((ReadOnlySpan<JVector>)points, 3).ToArray());
-        return new ColliderHullShape(this, points);
+        var distinct = Distinct(points);
+        // Goods are mostly balls, bricks and rolls: their hull is that primitive, which the solver handles far faster.
+        var primitive = Primitive(distinct, out offset);
+        if (primitive != null) return primitive;
+        offset = Vector3.Zero;
+        if (distinct.Length > MaxHullPoints)
+            return new ColliderHullShape(this, ShapeHelper.SampleHull((ReadOnlySpan<JVector>)distinct, 2).ToArray());
+        return new ColliderHullShape(this, distinct);
     }
 
     RigidBodyShape BoundingBoxShape(JVector[] points, bool finite, out Vector3 offset)
@@ -83,6 +88,56 @@ public sealed class MeshCollider : Collider
         offset = (min + max) * 0.5f;
         // A flat mesh gets a thin slab rather than no thickness at all.
         return new ColliderBoxShape(this, Vector3.Max(max - min, new Vector3(0.01f)).ToJ());
+    }
+
+    /// <summary>A box, ball or upright cylinder whose surface carries all the points, or null.</summary>
+    RigidBodyShape? Primitive(JVector[] points, out Vector3 center)
+    {
+        var min = points[0].ToNumerics();
+        var max = min;
+        foreach (var p in points)
+        {
+            min = Vector3.Min(min, p.ToNumerics());
+            max = Vector3.Max(max, p.ToNumerics());
+        }
+        center = (min + max) * 0.5f;
+        var size = max - min;
+        var tolerance = 1e-3f * MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+
+        static bool At(float v, float a, float b, float eps) => MathF.Abs(v - a) <= eps || MathF.Abs(v - b) <= eps;
+
+        if (points.Length == 8)
+        {
+            var corners = true;
+            foreach (var p in points)
+                corners &= At(p.X, min.X, max.X, tolerance) && At(p.Y, min.Y, max.Y, tolerance) && At(p.Z, min.Z, max.Z, tolerance);
+            if (corners) return new ColliderBoxShape(this, Vector3.Max(size, new Vector3(MinimumExtent)).ToJ());
+        }
+        if (points.Length < 12) return null;
+
+        var radius = size.X * 0.5f;
+        var ball = MathF.Abs(size.Y - size.X) <= 2f * tolerance && MathF.Abs(size.Z - size.X) <= 2f * tolerance;
+        var cylinder = MathF.Abs(size.Z - size.X) <= 2f * tolerance;
+        foreach (var p in points)
+        {
+            var d = p.ToNumerics() - center;
+            if (ball && MathF.Abs(d.Length() - radius) > 0.02f * radius) ball = false;
+            var across = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+            if (cylinder && (!At(p.Y, min.Y, max.Y, tolerance) || (across > tolerance && MathF.Abs(across - radius) > 0.02f * radius))) cylinder = false;
+        }
+        if (ball) return new ColliderSphereShape(this, MathF.Max(radius, MinimumExtent));
+        if (cylinder) return new ColliderCylinderShape(this, MathF.Max(size.Y, MinimumExtent), MathF.Max(radius, MinimumExtent));
+        return null;
+    }
+
+    /// <summary>The points without repeats (meshes repeat corners for their normals and seams).</summary>
+    static JVector[] Distinct(JVector[] points)
+    {
+        var seen = new HashSet<JVector>(points.Length);
+        var result = new List<JVector>(points.Length);
+        foreach (var p in points)
+            if (seen.Add(p)) result.Add(p);
+        return result.Count == points.Length ? points : [.. result];
     }
 
     /// <summary>True when the points lie (nearly) on one plane, line or point.</summary>

@@ -13,20 +13,7 @@ public sealed partial class PhysicsWorld
     readonly List<IDynamicTreeProxy> queryCandidates = new();
     int queryMask;
     bool queryTriggers;
-    DynamicTree.RayCastFilterPre rayPre = null!;
-    DynamicTree.RayCastFilterPost rayPost = null!;
-    DynamicTree.SweepCastFilterPre sweepPre = null!;
-    DynamicTree.SweepCastFilterPost sweepPost = null!;
     static readonly IComparer<RaycastHit> ByDistance = Comparer<RaycastHit>.Create(static (a, b) => a.Distance.CompareTo(b.Distance));
-
-    void InitQueries()
-    {
-        rayPre = Accepts;
-        sweepPre = Accepts;
-        // A start inside a collider is no hit (lambda 0): look further.
-        rayPost = static r => r.Lambda > 0f;
-        sweepPost = static r => r.Lambda > 0f;
-    }
 
     void SetFilter(int layerMask, QueryTriggerInteraction triggers)
     {
@@ -57,15 +44,26 @@ public sealed partial class PhysicsWorld
         if (!Usable(ref direction) || !JitterMath.IsFinite(origin) || maxDistance <= 0f) return false;
         PrepareQuery();
         SetFilter(layerMask, triggers);
-        var tree = Jitter.DynamicTree;
-        var found = Unlimited(maxDistance)
-            ? tree.RayCast(origin.ToJ(), direction.ToJ(), rayPre, rayPost, out var proxy, out var normal, out var lambda)
-            : tree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
-        if (found && proxy is IColliderShape { Owner: var c })
-            hit = new RaycastHit { Point = origin + direction * lambda, Normal = normal.ToNumerics(), Distance = lambda, Collider = c };
-        else found = false;
-        RecordCast(CastKind.Ray, origin, direction, maxDistance, 0f, Vector3.Zero, Quaternion.Identity, found, hit.Point);
-        return found;
+        var o = origin.ToJ();
+        var d = direction.ToJ();
+        var reach = Reach(maxDistance);
+        GatherAlong(origin, direction, reach, Vector3.Zero);
+        var best = reach;
+        RigidBodyShape? found = null;
+        var bestNormal = JVector.Zero;
+        for (var i = 0; i < alongCount; i++)
+        {
+            var (enter, shape) = along[i];
+            if (enter > best) break; // everything further starts beyond the nearest hit
+            if (!shape.RayCast(o, d, out var normal, out var lambda) || lambda <= 0f || lambda > best) continue;
+            best = lambda;
+            found = shape;
+            bestNormal = normal;
+        }
+        if (found != null)
+            hit = new RaycastHit { Point = origin + direction * best, Normal = bestNormal.ToNumerics(), Distance = best, Collider = ((IColliderShape)found).Owner };
+        RecordCast(CastKind.Ray, origin, direction, found != null ? best : maxDistance, 0f, Vector3.Zero, Quaternion.Identity, found != null, hit.Point);
+        return found != null;
     }
 
     /// <summary>Every hit along the ray, nearest first, appended to <paramref name="results"/>; returns how many.</summary>
@@ -78,17 +76,14 @@ public sealed partial class PhysicsWorld
         var start = results.Count;
         var o = origin.ToJ();
         var d = direction.ToJ();
-        queryCandidates.Clear();
-        var sink = new ContactTracker.ProxySink(queryCandidates);
-        Jitter.DynamicTree.Query(ref sink, o, d);
-        for (var i = 0; i < queryCandidates.Count; i++)
+        var reach = Reach(maxDistance);
+        GatherAlong(origin, direction, reach, Vector3.Zero);
+        for (var i = 0; i < alongCount; i++)
         {
-            var proxy = queryCandidates[i];
-            if (!Accepts(proxy) || proxy is not RigidBodyShape shape) continue;
-            if (!shape.RayCast(o, d, out var normal, out var lambda) || lambda <= 0f || lambda > maxDistance) continue;
+            var shape = along[i].shape;
+            if (!shape.RayCast(o, d, out var normal, out var lambda) || lambda <= 0f || lambda > reach) continue;
             results.Add(new RaycastHit { Point = origin + direction * lambda, Normal = normal.ToNumerics(), Distance = lambda, Collider = ((IColliderShape)shape).Owner });
         }
-        queryCandidates.Clear();
         var count = results.Count - start;
         if (count > 1) results.Sort(start, count, ByDistance);
         RecordCast(CastKind.Ray, origin, direction, maxDistance, 0f, Vector3.Zero, Quaternion.Identity, count > 0, count > 0 ? results[start].Point : default);
@@ -104,13 +99,7 @@ public sealed partial class PhysicsWorld
         if (!Usable(ref direction) || !JitterMath.IsFinite(origin) || !float.IsFinite(radius) || radius <= 0f || maxDistance <= 0f) return false;
         PrepareQuery();
         SetFilter(layerMask, triggers);
-        var tree = Jitter.DynamicTree;
-        var o = origin.ToJ();
-        var d = direction.ToJ();
-        var found = Unlimited(maxDistance)
-            ? tree.SweepCastSphere(radius, o, d, sweepPre, sweepPost, out var proxy, out _, out var pointB, out var normal, out var lambda)
-            : tree.SweepCastSphere(radius, o, d, maxDistance, sweepPre, sweepPost, out proxy, out _, out pointB, out normal, out lambda);
-        found = SweepHit(found, proxy, pointB, normal, lambda, out hit);
+        var found = Sweep(new SupportPrimitives.Sphere(radius), Quaternion.Identity, origin, direction, Reach(maxDistance), new Vector3(radius), out hit);
         RecordCast(CastKind.Sphere, origin, direction, found ? hit.Distance : maxDistance, radius, Vector3.Zero, Quaternion.Identity, found, hit.Point);
         return found;
     }
@@ -121,28 +110,86 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!Usable(ref direction) || !JitterMath.IsFinite(center) || !JitterMath.IsFinite(halfExtents) || maxDistance <= 0f) return false;
         orientation = SafeRotation(orientation);
-        var he = Vector3.Max(Vector3.Abs(halfExtents), new Vector3(1e-6f)).ToJ();
+        var he = Vector3.Max(Vector3.Abs(halfExtents), new Vector3(1e-6f));
         PrepareQuery();
         SetFilter(layerMask, triggers);
-        var tree = Jitter.DynamicTree;
-        var q = orientation.ToJ();
-        var found = Unlimited(maxDistance)
-            ? tree.SweepCastBox(he, q, center.ToJ(), direction.ToJ(), sweepPre, sweepPost, out var proxy, out _, out var pointB, out var normal, out var lambda)
-            : tree.SweepCastBox(he, q, center.ToJ(), direction.ToJ(), maxDistance, sweepPre, sweepPost, out proxy, out _, out pointB, out normal, out lambda);
-        found = SweepHit(found, proxy, pointB, normal, lambda, out hit);
+        var box = BoxBounds(Vector3.Zero, he, orientation);
+        var found = Sweep(new SupportPrimitives.Box(he.ToJ()), orientation, center, direction, Reach(maxDistance), box.Max.ToNumerics(), out hit);
         RecordCast(CastKind.Box, center, direction, found ? hit.Distance : maxDistance, 0f, halfExtents, orientation, found, hit.Point);
         return found;
     }
 
-    static bool SweepHit(bool found, IDynamicTreeProxy? proxy, JVector pointB, JVector normal, float lambda, out RaycastHit hit)
+    /// <summary>The nearest hit of <paramref name="support"/> swept from <paramref name="origin"/>; what it starts inside of does not count.</summary>
+    bool Sweep<T>(in T support, Quaternion orientation, Vector3 origin, Vector3 direction, float reach, Vector3 extents, out RaycastHit hit) where T : ISupportMappable
     {
         hit = default;
-        if (!found || proxy is not IColliderShape { Owner: var c }) return false;
+        GatherAlong(origin, direction, reach, extents);
+        var q = orientation.ToJ();
+        var o = origin.ToJ();
+        var d = direction.ToJ();
+        var best = reach;
+        RigidBodyShape? found = null;
+        JVector bestPoint = default, bestNormal = default;
+        for (var i = 0; i < alongCount; i++)
+        {
+            var (enter, shape) = along[i];
+            if (enter > best) break;
+            if (!shape.Sweep(support, q, o, d, out _, out var pointB, out var normal, out var lambda) || lambda <= 0f || lambda > best) continue;
+            best = lambda;
+            found = shape;
+            bestPoint = pointB;
+            bestNormal = normal;
+        }
+        if (found == null) return false;
         // The solver's normal points from the swept shape into what it hit; a hit's normal points out of the surface.
-        var n = -normal.ToNumerics();
+        var n = -bestNormal.ToNumerics();
         var length = n.Length();
-        hit = new RaycastHit { Point = pointB.ToNumerics(), Normal = length > 1e-9f ? n / length : Vector3.Zero, Distance = lambda, Collider = c };
+        hit = new RaycastHit { Point = bestPoint.ToNumerics(), Normal = length > 1e-9f ? n / length : Vector3.Zero, Distance = best, Collider = ((IColliderShape)found).Owner };
         return true;
+    }
+
+    /// <summary>How far an unlimited cast looks: well past anything a scene holds.</summary>
+    const float FarDistance = 1e4f;
+
+    static float Reach(float maxDistance) => Unlimited(maxDistance) ? FarDistance : MathF.Min(maxDistance, FarDistance);
+
+    (float enter, RigidBodyShape shape)[] along = new (float, RigidBodyShape)[32];
+    int alongCount;
+
+    /// <summary>
+    /// The accepted shapes whose boxes (grown by <paramref name="extents"/>) the cast's path crosses, in the
+    /// order the path enters them, so that a cast can stop at the first box beyond its nearest hit.
+    /// </summary>
+    void GatherAlong(Vector3 origin, Vector3 direction, float reach, Vector3 extents)
+    {
+        alongCount = 0;
+        queryCandidates.Clear();
+        var end = origin + direction * reach;
+        var box = new JBoundingBox((Vector3.Min(origin, end) - extents).ToJ(), (Vector3.Max(origin, end) + extents).ToJ());
+        var sink = new ContactTracker.ProxySink(queryCandidates);
+        Jitter.DynamicTree.Query(ref sink, box);
+        var o = origin.ToJ();
+        var d = direction.ToJ();
+        var grow = extents.ToJ();
+        for (var i = 0; i < queryCandidates.Count; i++)
+        {
+            var proxy = queryCandidates[i];
+            if (!Accepts(proxy) || proxy is not RigidBodyShape shape) continue;
+            var bounds = shape.WorldBoundingBox;
+            bounds.Min -= grow;
+            bounds.Max += grow;
+            if (!bounds.RayIntersect(o, d, out var enter) || enter > reach) continue;
+            if (alongCount == along.Length) Array.Resize(ref along, along.Length * 2);
+            // Insertion keeps them ordered; casts cross few boxes.
+            var at = alongCount++;
+            while (at > 0 && along[at - 1].enter > enter)
+            {
+                along[at] = along[at - 1];
+                at--;
+            }
+            along[at] = (MathF.Max(enter, 0f), shape);
+        }
+        queryCandidates.Clear();
     }
 
     static Quaternion SafeRotation(Quaternion q) =>

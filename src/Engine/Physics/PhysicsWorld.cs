@@ -36,7 +36,6 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
         Jitter.BroadPhaseFilter = this;
         Jitter.NarrowPhaseFilter = this;
         Jitter.Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f);
-        InitQueries();
     }
 
     /// <summary>The physics of <paramref name="runtime"/>, made on first use.</summary>
@@ -47,6 +46,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
     protected internal override void Attached()
     {
         settingsStep = StepSeconds;
+        Multithreaded = !Runtime.Options.Headless;
         Jitter2.Logger.Listener ??= static (level, message) =>
         {
             if (level == Jitter2.Logger.LogLevel.Information) return;
@@ -59,6 +59,13 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
         get => Jitter.Gravity.ToNumerics();
         set { if (JitterMath.IsFinite(value)) Jitter.Gravity = value.ToJ(); }
     }
+
+    /// <summary>
+    /// Whether the solver spreads a step over the machine's cores. On in the window; off in headless runs,
+    /// whose steps must repeat exactly (the order of parallel work is not fixed). Callbacks always run on
+    /// the game thread.
+    /// </summary>
+    public bool Multithreaded { get; set; }
 
     /// <summary>Whether casts and overlaps see triggers when they are not told (true).</summary>
     public bool QueriesHitTriggers { get; set; } = true;
@@ -74,6 +81,12 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
 
     /// <summary>Milliseconds the last fixed step took, solver and callbacks together.</summary>
     public double LastStepMilliseconds { get; private set; }
+
+    /// <summary>Of <see cref="LastStepMilliseconds"/>: bringing bodies to their transforms, the solver, and triggers with callbacks.</summary>
+    public (double sync, double solve, double contacts) LastStepParts { get; private set; }
+
+    /// <summary>The solver's own stage timings of the last step, in milliseconds (see Jitter2's World.Timings).</summary>
+    public ReadOnlySpan<double> SolverTimings => Jitter.DebugTimings;
 
     // ---- layers ----
 
@@ -312,15 +325,21 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
         for (var i = 0; i < bodies.Count; i++)
             if (bodies[i].Rigidbody != null) bodies[i].ApplyPushes(dt);
         Contacts.RefreshMaterials();
+        var synced = System.Diagnostics.Stopwatch.GetTimestamp();
 
-        Jitter.Step(dt, false);
+        Jitter.Step(dt, Multithreaded);
+        var solved = System.Diagnostics.Stopwatch.GetTimestamp();
 
         for (var i = 0; i < bodies.Count; i++)
             if (bodies[i].Rigidbody != null) bodies[i].WriteBack();
         syncedPoseVersion = Transform.AnyPoseVersion; // only our own writes since the sync
         Contacts.ScanTriggers(triggers);
         Contacts.Dispatch();
-        LastStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        var done = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started, done).TotalMilliseconds;
+        LastStepParts = (System.Diagnostics.Stopwatch.GetElapsedTime(started, synced).TotalMilliseconds,
+            System.Diagnostics.Stopwatch.GetElapsedTime(synced, solved).TotalMilliseconds,
+            System.Diagnostics.Stopwatch.GetElapsedTime(solved, done).TotalMilliseconds);
     }
 
     /// <summary>
