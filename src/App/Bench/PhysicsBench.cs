@@ -42,20 +42,21 @@ public sealed class PhysicsBench : IBench
         // A short run first, so that the measured one is not paying for the JIT.
         Measure(goods: 40, frames: context.WarmupFrames, multithreaded: true);
         // As in the window: the solver on all cores.
-        var (steps, casts, bytes, awake) = Measure(Goods, context.Frames, multithreaded: true);
+        var (steps, casts, bytes, settledBytes, awake) = Measure(Goods, context.Frames, multithreaded: true);
         context.Report("step_ms_mean", steps.Average(), "ms");
         context.Report("step_ms_p99", Percentile(steps, 0.99), "ms");
         context.Report("step_ms_max", steps.Max(), "ms");
         context.Report("casts_ms_mean", casts, "ms");
         context.Report("bytes_per_frame", bytes, "B");
+        context.Report("settled_bytes_per_frame", settledBytes, "B"); // the second half, the pile at rest
         context.Report("awake_at_end", awake, "bodies");
         // As headless runs do: one thread, repeatable.
-        var (one, _, _, _) = Measure(Goods, context.Frames, multithreaded: false);
+        var (one, _, _, _, _) = Measure(Goods, context.Frames, multithreaded: false);
         context.Report("one_thread_step_ms_mean", one.Average(), "ms");
         context.Report("one_thread_step_ms_p99", Percentile(one, 0.99), "ms");
     }
 
-    static (double[] steps, double castsMs, double bytesPerFrame, int awake) Measure(int goods, int frames, bool multithreaded)
+    static (double[] steps, double castsMs, double bytesPerFrame, double settledBytesPerFrame, int awake) Measure(int goods, int frames, bool multithreaded)
     {
         using var world = new TestWorld(new RuntimeOptions { FrameTime = 0.02f });
         var physics = PhysicsWorld.Of(world.Runtime);
@@ -68,14 +69,19 @@ public sealed class PhysicsBench : IBench
         sheet.Watch.Reset();
         var steps = new double[frames];
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var settledFrom = frames / 2;
+        long settledBefore = 0;
         for (var i = 0; i < frames; i++)
         {
+            if (i == settledFrom) settledBefore = GC.GetAllocatedBytesForCurrentThread();
             world.Step();
             steps[i] = physics.LastStepMilliseconds;
         }
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        var after = GC.GetAllocatedBytesForCurrentThread();
+        var bytes = (after - before) / (double)frames;
+        var settledBytes = (after - settledBefore) / (double)(frames - settledFrom);
         var awake = bodies.Count(b => !b.IsSleeping);
-        return (steps, sheet.Watch.Elapsed.TotalMilliseconds / frames, bytes, awake);
+        return (steps, sheet.Watch.Elapsed.TotalMilliseconds / frames, bytes, settledBytes, awake);
     }
 
     static void BuildBoard()

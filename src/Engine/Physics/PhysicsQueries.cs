@@ -99,7 +99,7 @@ public sealed partial class PhysicsWorld
         if (!Usable(ref direction) || !JitterMath.IsFinite(origin) || !float.IsFinite(radius) || radius <= 0f || maxDistance <= 0f) return false;
         PrepareQuery();
         SetFilter(layerMask, triggers);
-        var found = Sweep(new SupportPrimitives.Sphere(radius), Quaternion.Identity, origin, direction, Reach(maxDistance), new Vector3(radius), out hit);
+        var found = Sweep(new SupportPrimitives.Sphere(radius), Quaternion.Identity, origin, direction, Reach(maxDistance), new Vector3(radius), out hit, radius);
         RecordCast(CastKind.Sphere, origin, direction, found ? hit.Distance : maxDistance, radius, Vector3.Zero, Quaternion.Identity, found, hit.Point);
         return found;
     }
@@ -120,7 +120,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The nearest hit of <paramref name="support"/> swept from <paramref name="origin"/>; what it starts inside of does not count.</summary>
-    bool Sweep<T>(in T support, Quaternion orientation, Vector3 origin, Vector3 direction, float reach, Vector3 extents, out RaycastHit hit) where T : ISupportMappable
+    bool Sweep<T>(in T support, Quaternion orientation, Vector3 origin, Vector3 direction, float reach, Vector3 extents, out RaycastHit hit,
+        float sphereRadius = 0f) where T : ISupportMappable
     {
         hit = default;
         GatherAlong(origin, direction, reach, extents);
@@ -134,6 +135,20 @@ public sealed partial class PhysicsWorld
         {
             var (enter, shape) = along[i];
             if (enter > best) break;
+            if (sphereRadius > 0f)
+            {
+                var quick = SphereCastShortcuts.Cast(shape, origin, direction, sphereRadius, out var distance, out var point, out var surfaceNormal);
+                if (quick == SphereCastShortcuts.Result.Miss) continue;
+                if (quick == SphereCastShortcuts.Result.Hit)
+                {
+                    if (distance <= 0f || distance > best) continue;
+                    best = distance;
+                    found = shape;
+                    bestPoint = point.ToJ();
+                    bestNormal = (-surfaceNormal).ToJ();
+                    continue;
+                }
+            }
             if (!shape.Sweep(support, q, o, d, out _, out var pointB, out var normal, out var lambda) || lambda <= 0f || lambda > best) continue;
             best = lambda;
             found = shape;

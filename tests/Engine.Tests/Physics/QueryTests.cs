@@ -207,3 +207,40 @@ public class QueryTests
         Assert.False(Engine.Physics.ComputePenetration(null!, Vector3.Zero, Quaternion.Identity, null!, Vector3.Zero, Quaternion.Identity, out _, out _));
     }
 }
+
+public class SphereCastShortcutTests
+{
+    [Theory]
+    [InlineData("ball")]
+    [InlineData("box")]
+    public void Shortcut_casts_agree_with_the_general_sweep(string kind)
+    {
+        using var f = new PhysicsFixture();
+        var go = new GameObject("Target");
+        go.Transform.SetPositionAndRotation(new Vector3(0.2f, 0.1f, -0.3f), Rotation.Euler(20, 35, 10));
+        if (kind == "ball") go.AddComponent<SphereCollider>().Radius = 0.7f;
+        else go.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 0.6f, 1.1f);
+        f.World.Step(2);
+        var collider = go.GetComponent<Collider>()!;
+        var shape = collider.Shape!;
+        var random = new Random(3);
+        var sphere = new Jitter2.Collision.SupportPrimitives.Sphere(0.1f);
+        var compared = 0;
+        for (var i = 0; i < 400; i++)
+        {
+            var origin = new Vector3(random.NextSingle() * 6 - 3, random.NextSingle() * 6 - 3, random.NextSingle() * 6 - 3);
+            var aim = new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 1.6f;
+            var direction = Vector3.Normalize(aim - origin);
+            var quick = SphereCastShortcuts.Cast(shape, origin, direction, 0.1f, out var distance, out var point, out var normal);
+            if (quick == SphereCastShortcuts.Result.Unknown) continue;
+            var general = shape.Sweep(sphere, Jitter2.LinearMath.JQuaternion.Identity, origin.ToJ(), direction.ToJ(), out _, out var pointB, out var n, out var lambda) && lambda > 0f && lambda < 100f; // far "hits" are the general sweep grazing
+            Assert.True(general == (quick == SphereCastShortcuts.Result.Hit), $"cast {i}: general {general} at {lambda}, shortcut {quick} at {distance}, from {origin} along {direction}");
+            if (!general) continue;
+            compared++;
+            Assert.InRange(MathF.Abs(lambda - distance), 0f, 2e-3f);
+            Assert.Equal(pointB.ToNumerics(), point, new Vec3Comparer(0.02f));
+            Assert.Equal(-Vector3.Normalize(n.ToNumerics()), normal, new Vec3Comparer(0.02f));
+        }
+        Assert.True(compared > 40, $"{compared} hits compared");
+    }
+}
