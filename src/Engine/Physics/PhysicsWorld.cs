@@ -35,6 +35,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
         Array.Fill(layerCollisions, uint.MaxValue);
         Jitter.BroadPhaseFilter = this;
         Jitter.NarrowPhaseFilter = this;
+        // One pass of continuous detection keeps fast pieces out of the board; more passes only chase
+        // the knock-on contacts and cost a lot in a falling pile.
+        Jitter.CcdIterations = 1;
         Jitter.Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f);
     }
 
