@@ -39,10 +39,12 @@ public sealed class PhysicsBench : IBench
 
     public void Run(BenchContext context)
     {
-        // A short run first, so that the measured one is not paying for the JIT.
-        Measure(goods: 40, frames: context.WarmupFrames, multithreaded: true);
-        // As in the window: the solver on all cores.
-        var (steps, casts, bytes, settledBytes, awake) = Measure(Goods, context.Frames, multithreaded: true);
+        // Warm-up runs first, so that the measured ones do not pay for the JIT tiers.
+        Measure(Goods, context.WarmupFrames, multithreaded: false);
+        Measure(Goods, context.WarmupFrames, multithreaded: true);
+        Measure(Goods, context.WarmupFrames, multithreaded: false);
+        // As the game runs it: the solver on the game thread.
+        var (steps, casts, bytes, settledBytes, awake) = Measure(Goods, context.Frames, multithreaded: false);
         context.Report("step_ms_mean", steps.Average(), "ms");
         context.Report("step_ms_p99", Percentile(steps, 0.99), "ms");
         context.Report("step_ms_max", steps.Max(), "ms");
@@ -50,10 +52,10 @@ public sealed class PhysicsBench : IBench
         context.Report("bytes_per_frame", bytes, "B");
         context.Report("settled_bytes_per_frame", settledBytes, "B"); // the second half, the pile at rest
         context.Report("awake_at_end", awake, "bodies");
-        // As headless runs do: one thread, repeatable.
-        var (one, _, _, _, _) = Measure(Goods, context.Frames, multithreaded: false);
-        context.Report("one_thread_step_ms_mean", one.Average(), "ms");
-        context.Report("one_thread_step_ms_p99", Percentile(one, 0.99), "ms");
+        // With the solver spread over the cores (PhysicsWorld.Multithreaded).
+        var (spread, _, _, _, _) = Measure(Goods, context.Frames, multithreaded: true);
+        context.Report("multithreaded_step_ms_mean", spread.Average(), "ms");
+        context.Report("multithreaded_step_ms_p99", Percentile(spread, 0.99), "ms");
     }
 
     static (double[] steps, double castsMs, double bytesPerFrame, double settledBytesPerFrame, int awake) Measure(int goods, int frames, bool multithreaded)

@@ -49,7 +49,6 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
     protected internal override void Attached()
     {
         settingsStep = StepSeconds;
-        Multithreaded = !Runtime.Options.Headless;
         Jitter2.Logger.Listener ??= static (level, message) =>
         {
             if (level == Jitter2.Logger.LogLevel.Information) return;
@@ -64,9 +63,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
     }
 
     /// <summary>
-    /// Whether the solver spreads a step over the machine's cores. On in the window; off in headless runs,
-    /// whose steps must repeat exactly (the order of parallel work is not fixed). Callbacks always run on
-    /// the game thread.
+    /// Whether the solver spreads a step over the machine's cores. Off by default: a few hundred bodies
+    /// gain little from it, and only a single-threaded step repeats exactly (the order of parallel work is
+    /// not fixed). Callbacks always run on the game thread.
     /// </summary>
     public bool Multithreaded { get; set; }
 
