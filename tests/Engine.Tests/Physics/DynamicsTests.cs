@@ -288,6 +288,29 @@ public class DynamicsTests
     }
 
     [Fact]
+    public void Copies_of_a_good_template_are_bodies_of_their_own_and_share_its_material()
+    {
+        using var f = new PhysicsFixture();
+        f.Board();
+        var material = new PhysicMaterial("Peel", 0.3f, 0.3f, 0f);
+        var template = GameObject.CreateTemplate("Good");
+        var c = template.AddComponent<SphereCollider>();
+        c.Radius = 0.25f;
+        c.SharedMaterial = material;
+        template.AddComponent<Rigidbody>().Mass = 3f;
+        f.World.Step();
+        var copies = Enumerable.Range(0, 3).Select(i => EngineObject.Instantiate(template, new Vector3(i * 1.5f, 1 + i, 0), Quaternion.Identity)).ToList();
+        f.Run(2f);
+        foreach (var copy in copies)
+        {
+            Assert.InRange(copy.Transform.Position.Y, 0.22f, 0.27f);
+            Assert.Equal(3f, copy.GetComponent<Rigidbody>()!.Mass);
+            Assert.Same(material, copy.GetComponent<Collider>()!.SharedMaterial);
+        }
+        Assert.Equal(new Vector3(0, 0, 0), template.Transform.Position); // the template never takes part
+    }
+
+    [Fact]
     public void Switching_the_board_off_drops_what_lay_on_it_and_ends_the_contact()
     {
         using var f = new PhysicsFixture();
