@@ -49,6 +49,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
     protected internal override void Attached()
     {
         settingsStep = StepSeconds;
+        Runtime.GetSystem<ParticleWorld>().CollisionQueries ??= new ParticleCollisionQueries(this);
         Jitter2.Logger.Listener ??= static (level, message) =>
         {
             if (level == Jitter2.Logger.LogLevel.Information) return;
