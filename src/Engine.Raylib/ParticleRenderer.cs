@@ -21,12 +21,17 @@ public sealed class ParticleRenderer : IDisposable
         dot = SoftDot(64);
     }
 
-    /// <summary>The particle systems of the running scenes (none until the particle simulation is part of the engine).</summary>
+    /// <summary>The live particle systems the camera sees, each as one batch.</summary>
     internal void Draw(Runtime runtime, Camera camera, int frame)
     {
-        _ = runtime;
-        _ = camera;
-        _ = frame;
+        if (runtime.FindSystem<ParticleWorld>() is not { } world) return;
+        var systems = world.Systems;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var p = systems[i];
+            if (p.ParticleCount == 0 || !p.IsActiveAndEnabled || !camera.Draws(p.GameObject.Layer)) continue;
+            DrawQuads(camera, p.Positions, p.Sizes, p.Colors, p.BlendMode == ParticleBlendMode.Additive, frame);
+        }
     }
 
     /// <summary>One batch of particles: world positions, sizes (diameters) and colours, index for index.</summary>
@@ -41,8 +46,7 @@ public sealed class ParticleRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
-        Rlgl.SetTexture(textures.Get(dot, frame).Id);
-        Rlgl.Begin(DrawMode.Quads);
+        Batch.Begin(DrawMode.Quads, textures.Get(dot, frame).Id);
         for (var i = 0; i < n; i++)
         {
             var p = positions[i];

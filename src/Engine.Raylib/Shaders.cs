@@ -50,6 +50,12 @@ internal static class Shaders
         uniform float clipZ;
         uniform float gloss;
         out vec4 finalColor;
+        // Highlights roll off instead of clipping, so bright colours keep their hue.
+        vec3 soften(vec3 c)
+        {
+            vec3 over = max(c - 0.8, 0.0);
+            return min(c, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
+        }
         void main()
         {
             if (useClip == 1 && fragLocal.z > clipZ) discard;
@@ -60,14 +66,14 @@ internal static class Shaders
             vec3 l = -normalize(lightDir);
             float ndl = dot(n, l);
             float wrapped = clamp(ndl * 0.5 + 0.5, 0.0, 1.0);
-            float diffuse = mix(max(ndl, 0.0), wrapped * wrapped, 0.55);
-            vec3 sky = ambient * mix(0.72, 1.18, n.y * 0.5 + 0.5);
+            float diffuse = mix(max(ndl, 0.0), wrapped * wrapped, 0.65) * 0.78;
+            vec3 sky = ambient * mix(0.78, 1.12, n.y * 0.5 + 0.5);
             vec3 v = normalize(viewPos - fragPosition);
             vec3 h = normalize(l + v);
             float spec = pow(max(dot(n, h), 0.0), mix(24.0, 90.0, gloss)) * mix(0.14, 0.45, gloss);
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.16;
-            vec3 color = base.rgb * (sky + lightColor * diffuse) + lightColor * spec + rim * (ambient + 0.25) + emission;
-            finalColor = vec4(color, base.a);
+            vec3 color = base.rgb * (sky + lightColor * diffuse) + lightColor * spec + rim * (ambient + 0.25);
+            finalColor = vec4(soften(color) + emission, base.a);
         }
         """;
 
@@ -119,61 +125,74 @@ internal static class Shaders
 
         float sealedAlong(float s, float m)
         {
-            if (m < 0.0) return step(s, 1.0 + m / 1.1);
-            return step(m / 1.1, s);
+            float edge = m < 0.0 ? 1.0 + m / 1.1 : m / 1.1;
+            float aa = fwidth(s) * 1.5;
+            return m < 0.0 ? 1.0 - smoothstep(edge - aa, edge + aa, s) : smoothstep(edge - aa, edge + aa, s);
         }
 
         // How much of a seam covers this point: inside the band by the edge and within the sealed length.
         float seam(float across, float along, float m)
         {
-            float band = 1.0 - smoothstep(seamWidth * 0.75, seamWidth, across);
+            float aa = fwidth(across) * 1.5;
+            float band = 1.0 - smoothstep(seamWidth - aa, seamWidth + aa, across);
             return band * sealedAlong(along, m);
         }
 
         void main()
         {
-            vec3 n = normalize(fragNormal);
+            vec2 uv = fragTexCoord;
+            // Fine crinkles in the film catch the light and show its shape.
+            vec3 q = fragLocal;
+            vec3 crinkle = vec3(sin(q.x * 23.0 + sin(q.z * 7.3) * 2.5) + 0.5 * sin(q.z * 41.0 + q.x * 13.0), 0.0,
+                                sin(q.z * 19.0 + sin(q.x * 5.1) * 2.5) + 0.5 * sin(q.x * 37.0 - q.z * 11.0));
+            vec3 n = normalize(normalize(fragNormal) + crinkle * 0.035);
             if (!gl_FrontFacing) n = -n;
             vec3 v = normalize(viewPos - fragPosition);
             vec3 l = -normalize(lightDir);
-            float nv = max(dot(n, v), 0.0);
-            float fresnel = 0.04 + 0.96 * pow(1.0 - nv, 5.0);
+            float nv = abs(dot(n, v));
+            float fresnel = 0.06 + 0.94 * pow(1.0 - nv, 4.0);
             vec3 h = normalize(l + v);
-            float spec = pow(max(dot(n, h), 0.0), 120.0) * 1.4 + pow(max(dot(n, h), 0.0), 18.0) * 0.12;
-            // A soft studio window reflected along the sheet.
+            float nh = max(dot(n, h), 0.0);
+            float spec = pow(nh, 140.0) * 1.6 + pow(nh, 28.0) * 0.3;
+            // A soft studio sky reflected in the film: brighter above, a bright window band.
             vec3 r = reflect(-v, n);
-            float window = smoothstep(0.55, 0.85, r.y) * 0.22;
+            vec3 env = mix(ambient * 1.1, vec3(1.0), smoothstep(0.15, 0.95, r.y)) + vec3(0.6) * smoothstep(0.78, 0.82, r.y) * (1.0 - smoothstep(0.9, 0.94, r.y));
 
-            vec2 uv = fragTexCoord;
-            float sealed = 0.0;
-            float open = 0.0;
             float s1 = seam(uv.y, uv.x, masks.x);
             float s2 = seam(uv.x, uv.y, masks.y);
             float s3 = seam(1.0 - uv.y, uv.x, masks.z);
             float s4 = seam(1.0 - uv.x, uv.y, masks.w);
-            sealed = max(max(s1, s2), max(s3, s4));
-            // The open part of a seam: the band where the sheet is still loose, a thin bright lip at the edge.
+            float sealed = max(max(s1, s2), max(s3, s4));
+            // Where a seam is still open the two layers part: a loose bright lip and a dark gap line inside it.
             float e = min(min(uv.x, uv.y), min(1.0 - uv.x, 1.0 - uv.y));
-            float lip = 1.0 - smoothstep(0.0, seamWidth * 0.25, e);
-            open = lip * (1.0 - sealed);
+            float ae = fwidth(e) * 1.5;
+            float inBand = 1.0 - smoothstep(seamWidth - ae, seamWidth + ae, e);
+            float lip = (1.0 - smoothstep(seamWidth * 0.18 - ae, seamWidth * 0.18 + ae, e)) * (1.0 - sealed);
+            float gap = (1.0 - smoothstep(0.0, ae * 2.0, abs(e - seamWidth * 0.55))) * inBand * (1.0 - sealed);
 
             vec4 print = texture(texture1, uv) * printColor;
-            vec3 body = baseColor.rgb * (ambient * 0.9 + lightColor * 0.35);
-            float alpha = baseColor.a * (0.55 + 0.45 * fresnel);
-            vec3 color = mix(body, print.rgb * (ambient + lightColor * max(dot(n, l), 0.2)), print.a);
-            alpha = mix(alpha, 1.0, print.a * 0.85);
+            float diffuse = max(dot(n, l), 0.0) * 0.5 + 0.5;
+            vec3 body = baseColor.rgb * (ambient + lightColor * 0.3);
+            vec3 color = mix(body, env, fresnel);
+            float alpha = baseColor.a + (1.0 - baseColor.a) * fresnel * 0.75;
+            color = mix(color, print.rgb * (ambient * 0.7 + lightColor * diffuse * 0.6), print.a);
+            alpha = mix(alpha, 0.85, print.a);
 
-            // Crimped seam: frosted white with fine ribs across it.
-            float ribs = 0.5 + 0.5 * sin((uv.x + uv.y) * 420.0);
-            vec3 seamColor = mix(vec3(0.86, 0.9, 0.95), vec3(1.0), ribs * 0.6) * (ambient + lightColor * 0.6);
-            color = mix(color, seamColor, sealed * 0.85);
-            alpha = mix(alpha, 0.8, sealed);
-            color += vec3(1.0) * open * 0.5;
-            alpha = max(alpha, open * 0.45);
+            // Heat-sealed seam: frosted white with fine ribs across it.
+            float ribPhase = (uv.x + uv.y) * 180.0;
+            float ribs = (0.5 + 0.5 * sin(ribPhase)) * (1.0 - clamp(fwidth(ribPhase) * 0.5, 0.0, 1.0));
+            vec3 seamColor = mix(vec3(0.9, 0.94, 0.98), vec3(1.0), ribs) * min(ambient * 1.1 + lightColor * 0.5, vec3(1.0));
+            color = mix(color, seamColor, sealed * 0.9);
+            alpha = mix(alpha, 0.88, sealed);
+            color = mix(color, vec3(1.0), lip * 0.6);
+            alpha = max(alpha, lip * 0.55);
+            color = mix(color, vec3(0.35, 0.42, 0.55), gap * 0.6);
+            alpha = max(alpha, gap * 0.5);
 
-            color += lightColor * (spec + window) + vec3(0.8, 0.9, 1.0) * fresnel * 0.35;
-            alpha = clamp(alpha + spec * 0.6 + window, 0.0, 1.0);
+            color += lightColor * spec;
+            alpha = clamp(alpha + spec * 0.5, 0.0, 1.0);
             finalColor = vec4(color, alpha);
         }
         """;
+
 }

@@ -120,8 +120,7 @@ internal sealed unsafe class UIRenderer : IDisposable
         if (mesh.Indices.Count == 0) return;
         var tex = textures.Get(g.MainTexture, frame);
         var m = g.RectTransform.LocalToWorldMatrix;
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Batch.Begin(DrawMode.Triangles, tex.Id);
         var verts = mesh.Vertices;
         var idx = mesh.Indices;
         for (var i = 0; i < idx.Count; i++)
@@ -155,8 +154,7 @@ internal sealed unsafe class UIRenderer : IDisposable
         // Face pixels to the text's own units.
         var metrics = text.Font;
         var k = layout.FontSize * metrics.HeightPerEm / face.Size;
-        Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        Batch.Begin(DrawMode.Quads, font.Texture.Id);
         var color = text.TextColor;
         var bold = text.FontStyle == Engine.UI.FontStyle.Bold ? layout.FontSize * 0.035f : 0f;
         if (text.OutlineWidth > 0f && text.OutlineColor.A > 0f)

@@ -74,6 +74,11 @@ public sealed class Image : Graphic
             case ImageType.Sliced when sprite is { HasBorder: true }:
                 AddSliced(mesh, rect, sprite, color);
                 break;
+            case ImageType.Filled when sprite is { HasBorder: true } && FillMethod != FillMethod.Radial360:
+                // A bar with rounded ends: the nine-slice shape, cut off at the fill.
+                AddSliced(mesh, rect, sprite, color);
+                ClipToFill(mesh, rect);
+                break;
             case ImageType.Filled:
                 AddFilled(mesh, rect, uv, color);
                 break;
@@ -110,6 +115,55 @@ public sealed class Image : Graphic
         for (var y = 0; y < 3; y++)
             for (var x = 0; x < 3; x++)
                 mesh.AddQuad(new Vector2(xs[x], ys[y]), new Vector2(xs[x + 1], ys[y + 1]), new Vector2(us[x], vs[y]), new Vector2(us[x + 1], vs[y + 1]), color);
+    }
+
+    /// <summary>Cuts the quads of <paramref name="mesh"/> (axis-aligned, four corners each) to the filled part of the rectangle.</summary>
+    void ClipToFill(UIMesh mesh, Rect rect)
+    {
+        var f = fillAmount;
+        var horizontal = FillMethod == FillMethod.Horizontal;
+        var fromEnd = FillOrigin == 1;
+        float lo, hi;
+        if (horizontal) { lo = fromEnd ? rect.XMax - rect.Width * f : rect.XMin; hi = fromEnd ? rect.XMax : rect.XMin + rect.Width * f; }
+        else { lo = fromEnd ? rect.YMax - rect.Height * f : rect.YMin; hi = fromEnd ? rect.YMax : rect.YMin + rect.Height * f; }
+        var verts = mesh.Vertices;
+        var quads = verts.Count / 4;
+        var keep = 0;
+        for (var q = 0; q < quads; q++)
+        {
+            var a = verts[q * 4];
+            var c = verts[q * 4 + 2];
+            var min = horizontal ? a.Position.X : a.Position.Y;
+            var max = horizontal ? c.Position.X : c.Position.Y;
+            var n0 = MathF.Max(min, lo);
+            var n1 = MathF.Min(max, hi);
+            if (n1 <= n0) continue;
+            var span = max - min;
+            var t0 = span > 0 ? (n0 - min) / span : 0;
+            var t1 = span > 0 ? (n1 - min) / span : 1;
+            for (var k = 0; k < 4; k++)
+            {
+                var v = verts[q * 4 + k];
+                var atMin = horizontal ? v.Position.X == min : v.Position.Y == min;
+                var t = atMin ? t0 : t1;
+                var uvA = horizontal ? a.UV.X : a.UV.Y;
+                var uvC = horizontal ? c.UV.X : c.UV.Y;
+                var coord = atMin ? n0 : n1;
+                var uvCoord = uvA + (uvC - uvA) * t;
+                v = horizontal
+                    ? v with { Position = new Vector2(coord, v.Position.Y), UV = new Vector2(uvCoord, v.UV.Y) }
+                    : v with { Position = new Vector2(v.Position.X, coord), UV = new Vector2(v.UV.X, uvCoord) };
+                verts[keep * 4 + k] = v;
+            }
+            keep++;
+        }
+        verts.RemoveRange(keep * 4, verts.Count - keep * 4);
+        mesh.Indices.Clear();
+        for (var q = 0; q < keep; q++)
+        {
+            mesh.AddTriangle(q * 4, q * 4 + 1, q * 4 + 2);
+            mesh.AddTriangle(q * 4, q * 4 + 2, q * 4 + 3);
+        }
     }
 
     void AddFilled(UIMesh mesh, Rect rect, Vector4 uv, Color color)
