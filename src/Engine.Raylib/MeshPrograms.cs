@@ -17,6 +17,7 @@ internal sealed unsafe class MeshPrograms : IDisposable
         public Shader Shader;
         public RlMaterial Material;
         public int LightDir, LightColor, Ambient, ViewPos;
+        public readonly int Mvp, Model, Normal;
         public readonly Dictionary<string, int> Locations = new();
 
         public Program(string fragment)
@@ -24,6 +25,13 @@ internal sealed unsafe class MeshPrograms : IDisposable
             Shader = Raylib.LoadShaderFromMemory(Shaders.MeshVertex, fragment);
             Material = Raylib.LoadMaterialDefault();
             Material.Shader = Shader;
+            Mvp = Shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
+            Model = Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+            Normal = Shader.Locs[(int)ShaderLocationIndex.MatrixNormal];
+            var t0 = Loc("texture0");
+            var t1 = Loc("texture1");
+            if (t0 >= 0) Raylib.SetShaderValue(Shader, t0, 0, ShaderUniformDataType.Int);
+            if (t1 >= 0) Raylib.SetShaderValue(Shader, t1, 1, ShaderUniformDataType.Int);
             LightDir = Loc("lightDir");
             LightColor = Loc("lightColor");
             Ambient = Loc("ambient");
@@ -71,6 +79,7 @@ internal sealed unsafe class MeshPrograms : IDisposable
     /// <summary>Sets the light and the camera for this frame's draws.</summary>
     public void BeginPass(Vector3 lightDir, Color lightColor, Color ambient, Vector3 viewPos)
     {
+        Invalidate();
         foreach (var p in all)
         {
             Set(p.Shader, p.LightDir, lightDir);
@@ -80,8 +89,33 @@ internal sealed unsafe class MeshPrograms : IDisposable
         }
     }
 
-    /// <summary>Binds the values of one draw and returns the Raylib material to draw with.</summary>
-    public RlMaterial Bind(in MaterialView view, float time, int frame)
+    /// <summary>What a draw needs after its values are sent: the program, its matrix slots and its textures.</summary>
+    public readonly record struct Bound(uint Shader, int Mvp, int Model, int Normal, uint Texture0, uint Texture1);
+
+    Engine.Material? lastMaterial;
+    MaterialPropertyBlock? lastBlock;
+    int lastMaterialVersion = -1, lastBlockVersion = -1;
+    Bound lastBound;
+
+    /// <summary>Forgets what was bound (at the start of a camera's pass and after other drawing).</summary>
+    public void Invalidate() => lastMaterial = null;
+
+    /// <summary>Binds the values of one draw and returns the Raylib material to draw with; the same values as the draw before are not sent again.</summary>
+    public Bound Bind(in MaterialView view, float time, int frame)
+    {
+        var m = view.Material;
+        var b = view.Block;
+        if (ReferenceEquals(m, lastMaterial) && ReferenceEquals(b, lastBlock) && m.Version == lastMaterialVersion &&
+            (b?.Version ?? -1) == lastBlockVersion && m.Shader != ShaderKind.Highlight)
+            return lastBound;
+        lastMaterial = m;
+        lastBlock = b;
+        lastMaterialVersion = m.Version;
+        lastBlockVersion = b?.Version ?? -1;
+        return lastBound = BindValues(view, time, frame);
+    }
+
+    Bound BindValues(in MaterialView view, float time, int frame)
     {
         var m = view.Material;
         switch (m.Shader)
@@ -92,7 +126,7 @@ internal sealed unsafe class MeshPrograms : IDisposable
                     if (c.A <= 0f) c = c.WithAlpha(1f);
                     Set(highlight.Shader, glowColor, new Vector4(Math.Min(c.R, 1f), Math.Min(c.G, 1f), Math.Min(c.B, 1f), Math.Min(c.A, 1f)));
                     Raylib.SetShaderValue(highlight.Shader, glowTime, time, ShaderUniformDataType.Float);
-                    return highlight.Material;
+                    return new Bound(highlight.Shader.Id, highlight.Mvp, highlight.Model, highlight.Normal, textures.White.Id, 0);
                 }
             case ShaderKind.Plastic:
                 {
@@ -106,9 +140,7 @@ internal sealed unsafe class MeshPrograms : IDisposable
                         view.Float(ShaderProperties.SealMask01, -1.1f), view.Float(ShaderProperties.SealMask02, -1.1f),
                         view.Float(ShaderProperties.SealMask03, 1.1f), view.Float(ShaderProperties.SealMask04, -1.1f)));
                     Raylib.SetShaderValue(plastic.Shader, plasticSeam, view.Float("_SeamWidth", 0.06f), ShaderUniformDataType.Float);
-                    var mat = plastic.Material;
-                    mat.Maps[(int)MaterialMapIndex.Metalness].Texture = textures.Get(printTex, frame);
-                    return mat;
+                    return new Bound(plastic.Shader.Id, plastic.Mvp, plastic.Model, plastic.Normal, textures.White.Id, textures.Get(printTex, frame).Id);
                 }
             default:
                 {
@@ -121,10 +153,7 @@ internal sealed unsafe class MeshPrograms : IDisposable
                     Raylib.SetShaderValue(lit.Shader, litUseClip, clip ? 1 : 0, ShaderUniformDataType.Int);
                     if (clip) Raylib.SetShaderValue(lit.Shader, litClipZ, view.Float(ShaderProperties.GlueTapePlanePositionZ), ShaderUniformDataType.Float);
                     Raylib.SetShaderValue(lit.Shader, litGloss, Math.Clamp(view.Float(ShaderProperties.Glossiness, 0.3f), 0f, 1f), ShaderUniformDataType.Float);
-                    var mat = lit.Material;
-                    mat.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(view.Texture(ShaderProperties.MainTexture), frame);
-                    mat.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-                    return mat;
+                    return new Bound(lit.Shader.Id, lit.Mvp, lit.Model, lit.Normal, textures.Get(view.Texture(ShaderProperties.MainTexture), frame).Id, 0);
                 }
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Shrinkwrap.Engine;
 using Camera = Shrinkwrap.Engine.Camera;
@@ -32,7 +33,20 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     readonly UIRenderer ui;
     readonly ParticleRenderer particles;
     readonly List<DrawItem> sorted = new(256);
+    readonly List<DrawItem> opaque = new(512);
     readonly IDebugView[] debugViews;
+    // Opaque draws grouped by material and property block, so each one's values are sent once.
+    static readonly Comparison<DrawItem> ByMaterial = static (a, b) =>
+    {
+        if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
+        var ma = a.Renderer.SharedMaterials[a.Slot]!;
+        var mb = b.Renderer.SharedMaterials[b.Slot]!;
+        if (!ReferenceEquals(ma, mb)) return RuntimeHelpers.GetHashCode(ma).CompareTo(RuntimeHelpers.GetHashCode(mb));
+        var ba = a.Renderer.PropertyBlock;
+        var bb = b.Renderer.PropertyBlock;
+        if (ReferenceEquals(ba, bb)) return 0;
+        return (ba == null ? 0 : RuntimeHelpers.GetHashCode(ba)).CompareTo(bb == null ? 0 : RuntimeHelpers.GetHashCode(bb));
+    };
     static readonly Comparison<DrawItem> QueueThenBackToFront =
         static (a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.Distance.CompareTo(a.Distance);
 
@@ -76,7 +90,6 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 
         if (world != null && cameras!.Count > 0)
             DrawCameras(runtime, world);
-
         ui.DrawOverlays(runtime, lb);
         Draw2D?.Invoke(runtime, lb);
         foreach (var view in debugViews)
@@ -122,15 +135,18 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             var dummy = new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective);
             Raylib.BeginMode3D(dummy);
             var aspect = lb.Width / lb.Height;
-            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip)));
+            var projection = Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
             var view = camera.WorldToCameraMatrix * Matrix4x4.CreateScale(1, 1, -1);
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
             var camPos = camera.Transform.Position;
             programs.BeginPass(lightDir, lightColor, world.AmbientLight, camPos);
+            BeginMeshes(view * projection);
             Rlgl.EnableDepthTest();
             Rlgl.EnableBackfaceCulling();
 
             sorted.Clear();
+            opaque.Clear();
             var renderers = world.Renderers;
             for (var i = 0; i < renderers.Count; i++)
             {
@@ -142,12 +158,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
                     if (mats[slot] is not { } m) continue;
                     var v = new MaterialView(m, r.PropertyBlock);
                     var queue = m.RenderQueue;
-                    if (!v.IsTransparent && queue <= 2500)
-                    {
-                        DrawMesh(mesh, slot, v, r.Transform.LocalToWorldMatrix, time, frame);
-                        continue;
-                    }
-                    sorted.Add(new DrawItem
+                    (!v.IsTransparent && queue <= 2500 ? opaque : sorted).Add(new DrawItem
                     {
                         Renderer = r,
                         Mesh = mesh,
@@ -156,6 +167,12 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
                         Distance = Vector3.DistanceSquared(camPos, r.Bounds.Center),
                     });
                 }
+            }
+            if (opaque.Count > 0)
+            {
+                opaque.Sort(ByMaterial);
+                foreach (var item in opaque)
+                    DrawMesh(item.Mesh, item.Slot, item.Renderer.View(item.Slot), item.Renderer.Transform.LocalToWorldMatrix, time, frame);
             }
             if (sorted.Count > 0)
             {
@@ -169,8 +186,9 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
                     if (blend) Rlgl.EnableDepthMask();
                 }
             }
+            EndMeshes();
             particles.Draw(runtime, camera, frame);
-            ui.DrawWorldCanvases(runtime, camera);
+            ui.DrawWorldCanvases(runtime, camera, view * projection);
             foreach (var v in debugViews)
                 if (v.Visible) v.Draw3D(runtime);
             Raylib.EndMode3D();
@@ -191,6 +209,28 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         return sortedCameras;
     }
 
+    // What the GL holds now, so a draw sends only what changed.
+    uint boundShader, boundTexture0, boundTexture1;
+    Matrix4x4 viewProjection;
+
+    void BeginMeshes(Matrix4x4 viewProjection)
+    {
+        this.viewProjection = viewProjection;
+        boundShader = boundTexture0 = boundTexture1 = uint.MaxValue;
+    }
+
+    void EndMeshes()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        boundShader = uint.MaxValue;
+        programs.Invalidate();
+    }
+
     void DrawMesh(Mesh mesh, int slot, in MaterialView view, Matrix4x4 model, float time, int frame)
     {
         var parts = meshes.Get(mesh, frame);
@@ -198,10 +238,36 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         // Extra slots past the last sub-mesh draw the last one again (a highlight over the whole good).
         var part = parts[Math.Min(slot, parts.Length - 1)];
         if (part.VertexCount == 0) return;
-        var material = programs.Bind(view, time, frame);
+        var bound = programs.Bind(view, time, frame);
+        if (bound.Shader != boundShader)
+        {
+            Rlgl.EnableShader(bound.Shader);
+            boundShader = bound.Shader;
+        }
+        if (bound.Texture0 != boundTexture0)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(bound.Texture0);
+            boundTexture0 = bound.Texture0;
+        }
+        if (bound.Texture1 != 0 && bound.Texture1 != boundTexture1)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture(bound.Texture1);
+            Rlgl.ActiveTextureSlot(0);
+            boundTexture1 = bound.Texture1;
+        }
+        Rlgl.SetUniformMatrix(bound.Mvp, Matrix4x4.Transpose(model * viewProjection));
+        Rlgl.SetUniformMatrix(bound.Model, Matrix4x4.Transpose(model));
+        if (bound.Normal >= 0)
+        {
+            Matrix4x4.Invert(model, out var inverse);
+            Rlgl.SetUniformMatrix(bound.Normal, inverse);
+        }
         var twoSided = view.Material.Shader is ShaderKind.Plastic or ShaderKind.Highlight;
         if (twoSided) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(part, material, Matrix4x4.Transpose(model));
+        Rlgl.EnableVertexArray(part.VaoId);
+        Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
 

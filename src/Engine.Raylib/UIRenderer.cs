@@ -19,6 +19,7 @@ internal sealed unsafe class UIRenderer : IDisposable
     readonly List<UIDrawItem> items = new(256);
     readonly UIMesh mesh = new();
     readonly List<Canvas> order = new();
+    readonly UIVertexBuffer buffer = new();
 
     // Window pixels per logical pixel on screen canvases (0 in world passes: no snapping).
     float snap;
@@ -48,33 +49,20 @@ internal sealed unsafe class UIRenderer : IDisposable
         var vh = (int)MathF.Round(lb.Height);
         var vy = lb.WindowHeight - (int)MathF.Round(lb.Top) - vh;
         Rlgl.Viewport(vx, vy, vw, vh);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, lb.LogicalWidth, 0, lb.LogicalHeight, -1, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         snap = vw / (float)lb.LogicalWidth;
 
+        buffer.Clear();
         foreach (var canvas in order) DrawCanvas(canvas, false);
+        buffer.Draw(Matrix4x4.CreateOrthographicOffCenter(0, lb.LogicalWidth, 0, lb.LogicalHeight, -1, 1));
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        // One matrix stack serves both modes: pop in the reverse order of the pushes.
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.Viewport(0, 0, lb.WindowWidth, lb.WindowHeight);
         if (frame % 300 == 0) fonts.Collect(frame);
     }
 
-    /// <summary>World canvases seen by <paramref name="camera"/>, inside its 3D pass (matrices already set).</summary>
-    public void DrawWorldCanvases(Runtime runtime, Camera camera)
+    /// <summary>World canvases seen by <paramref name="camera"/>, inside its 3D pass, with its view and projection (row-vector form).</summary>
+    public void DrawWorldCanvases(Runtime runtime, Camera camera, Matrix4x4 viewProjection)
     {
         var events = runtime.FindSystem<EventSystem>();
         if (events == null) return;
@@ -88,16 +76,16 @@ internal sealed unsafe class UIRenderer : IDisposable
             if (c.RenderMode != RenderMode.WorldSpace || !c.IsActiveAndEnabled || !c.IsRootCanvas || !camera.Draws(c.GameObject.Layer)) continue;
             if (!any)
             {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableBackfaceCulling();
-                Rlgl.DisableDepthMask();
+                buffer.Clear();
                 any = true;
             }
             DrawCanvas(c, true);
         }
         if (!any) return;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        buffer.Draw(viewProjection);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -118,26 +106,17 @@ internal sealed unsafe class UIRenderer : IDisposable
         mesh.Clear();
         g.PopulateMesh(mesh);
         if (mesh.Indices.Count == 0) return;
-        var tex = textures.Get(g.MainTexture, frame);
+        buffer.UseTexture(textures.Get(g.MainTexture, frame).Id);
         var m = g.RectTransform.LocalToWorldMatrix;
-        Batch.Begin(DrawMode.Triangles, tex.Id);
         var verts = mesh.Vertices;
         var idx = mesh.Indices;
         for (var i = 0; i < idx.Count; i++)
         {
             var v = verts[idx[i]];
-            Emit(Vector3.Transform(new Vector3(v.Position, 0), m), v.UV, v.Color, alpha, world);
+            var p = Vector3.Transform(new Vector3(v.Position, 0), m);
+            if (!world) p.Z = 0;
+            buffer.Add(p, v.UV, UIVertexBuffer.Pack(v.Color, alpha));
         }
-        Rlgl.End();
-    }
-
-    static void Emit(Vector3 p, Vector2 uv, Color c, float alpha, bool world)
-    {
-        var (r, g, b, a) = c.WithAlpha(c.A * alpha).ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        if (world) Rlgl.Vertex3f(p.X, p.Y, p.Z);
-        else Rlgl.Vertex2f(p.X, p.Y);
     }
 
     void DrawText(Text text, float alpha, bool world)
@@ -154,7 +133,7 @@ internal sealed unsafe class UIRenderer : IDisposable
         // Face pixels to the text's own units.
         var metrics = text.Font;
         var k = layout.FontSize * metrics.HeightPerEm / face.Size;
-        Batch.Begin(DrawMode.Quads, font.Texture.Id);
+        buffer.UseTexture(font.Texture.Id);
         var color = text.TextColor;
         var bold = text.FontStyle == Engine.UI.FontStyle.Bold ? layout.FontSize * 0.035f : 0f;
         if (text.OutlineWidth > 0f && text.OutlineColor.A > 0f)
@@ -170,7 +149,6 @@ internal sealed unsafe class UIRenderer : IDisposable
             }
         }
         Glyphs(layout, face, k, m, Vector2.Zero, color, alpha, world, bold);
-        Rlgl.End();
     }
 
     void Glyphs(TextLayout layout, FontCache.Face face, float k, Matrix4x4 m, Vector2 offset, Color color, float alpha, bool world, float bold)
@@ -179,7 +157,7 @@ internal sealed unsafe class UIRenderer : IDisposable
         var tw = (float)font.Texture.Width;
         var th = (float)font.Texture.Height;
         var pad = font.GlyphPadding;
-        var (r, g, b, a) = color.WithAlpha(color.A * alpha).ToBytes();
+        var packed = UIVertexBuffer.Pack(color, alpha);
         var glyphs = layout.Glyphs;
         for (var i = 0; i < glyphs.Count; i++)
         {
@@ -210,21 +188,15 @@ internal sealed unsafe class UIRenderer : IDisposable
                 }
                 var right = Vector3.TransformNormal(new Vector3(w, 0, 0), m);
                 var down = Vector3.TransformNormal(new Vector3(0, -h, 0), m);
-                Rlgl.Color4ub(r, g, b, a);
-                Corner(tl, u0, v0, world);
-                Corner(tl + down, u0, v1, world);
-                Corner(tl + down + right, u1, v1, world);
-                Corner(tl + right, u1, v0, world);
+                if (!world) tl.Z = 0;
+                buffer.AddQuad(tl, new Vector2(u0, v0), tl + down, new Vector2(u0, v1), tl + down + right, new Vector2(u1, v1), tl + right, new Vector2(u1, v0), packed);
             }
         }
     }
 
-    static void Corner(Vector3 p, float u, float v, bool world)
+    public void Dispose()
     {
-        Rlgl.TexCoord2f(u, v);
-        if (world) Rlgl.Vertex3f(p.X, p.Y, p.Z);
-        else Rlgl.Vertex2f(p.X, p.Y);
+        fonts.Dispose();
+        buffer.Dispose();
     }
-
-    public void Dispose() => fonts.Dispose();
 }

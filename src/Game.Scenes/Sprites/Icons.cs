@@ -33,6 +33,31 @@ public static class Icons
     static readonly Lazy<Sprite> lampOff = new(() => PaintLamp("Lamp Off", new Color(0.82f, 0.84f, 0.88f), new Color(0.55f, 0.58f, 0.64f)));
     static readonly Lazy<Sprite> hand = new(() => PaintHand("Hand"));
 
+    /// <summary>Paints every sprite of this set now, in parallel (they go on the shared sheet before it is first drawn).</summary>
+    internal static void PaintAll()
+    {
+        // Painting is the slow part and each sprite is its own; the sheet takes them one at a time.
+        Parallel.Invoke(
+            () => _ = Tick,
+            () => _ = Cross,
+            () => _ = ArrowLeft,
+            () => _ = ArrowRight,
+            () => _ = Gear,
+            () => _ = Music,
+            () => _ = MusicOff,
+            () => _ = Sound,
+            () => _ = SoundOff,
+            () => _ = Vibration,
+            () => _ = Star,
+            () => _ = StarEmpty,
+            () => _ = Coin,
+            () => _ = Dollar,
+            () => _ = LampGreen,
+            () => _ = LampRed,
+            () => _ = LampOff,
+            () => _ = Hand);
+    }
+
     public static Sprite Tick => tick.Value;
     public static Sprite Cross => cross.Value;
     public static Sprite ArrowLeft => arrowLeft.Value;
@@ -57,7 +82,7 @@ public static class Icons
     {
         var c = new SpriteCanvas(Size, Size);
         c.Fill(shape, Color.White);
-        return c.ToSprite(name);
+        return SpriteSheet.Add(c, name);
     }
 
     static float ArrowShape(Vector2 p)
@@ -141,7 +166,7 @@ public static class Icons
             c.Fill(shape, new Color(0.7f, 0.72f, 0.78f));
             c.Fill(p => Sdf.Star(p, C - new Vector2(0, 6), 92, 42, 5, 8), new Color(0.85f, 0.87f, 0.9f));
         }
-        return c.ToSprite(name);
+        return SpriteSheet.Add(c, name);
     }
 
     /// <summary>The dollar sign: two arcs for the S and a bar through it, about the point <paramref name="at"/>.</summary>
@@ -163,7 +188,7 @@ public static class Icons
         c.Stroke(p => Sdf.Circle(p, C + new Vector2(0, 4), 80), 5, new Color(0.95f, 0.62f, 0.08f, 0.8f));
         c.Fill(p => DollarSign(p, C + new Vector2(0, 2), 1f, 11), new Color(0.88f, 0.52f, 0.02f));
         c.Fill(p => DollarSign(p, C + new Vector2(0, 6), 1f, 11), new Color(1f, 0.97f, 0.75f));
-        return c.ToSprite(name);
+        return SpriteSheet.Add(c, name);
     }
 
     static Sprite PaintDollar(string name)
@@ -172,7 +197,7 @@ public static class Icons
         c.Shadow(p => Sdf.Circle(p, C, 110), new Color(0f, 0.2f, 0.05f, 0.35f), 12f, new Vector2(0, -8));
         c.Fill(p => Sdf.Circle(p, C, 112), p => Color.Lerp(new Color(0.12f, 0.62f, 0.3f), new Color(0.35f, 0.85f, 0.45f), (p.Y - 20) / 220f));
         c.Fill(p => DollarSign(p, C, 1.1f, 13), Color.White);
-        return c.ToSprite(name);
+        return SpriteSheet.Add(c, name);
     }
 
     static Sprite PaintLamp(string name, Color light, Color dark)
@@ -185,7 +210,7 @@ public static class Icons
             return Color.Lerp(light, dark, t);
         });
         c.Fill(p => Ellipse(p, C + new Vector2(-30, 44), new(38, 24)), new Color(1f, 1f, 1f, 0.55f));
-        return c.ToSprite(name);
+        return SpriteSheet.Add(c, name);
     }
 
     static float HandShape(Vector2 p)
@@ -203,6 +228,6 @@ public static class Icons
         c.Shadow(HandShape, new Color(0f, 0f, 0.1f, 0.35f), 14f, new Vector2(6, -8));
         c.Fill(p => HandShape(p) - 8, new Color(0.2f, 0.22f, 0.32f));
         c.Fill(HandShape, p => Color.Lerp(new Color(0.92f, 0.93f, 0.97f), Color.White, (p.Y - 30) / 200f));
-        return Sprite.Create(c.ToTexture(name), new Rect(0, 0, Size, Size), new Vector2(0.46f, 0.95f), 200f, default, name);
+        return SpriteSheet.Add(c, name, pivot: new Vector2(0.46f, 0.95f));
     }
 }

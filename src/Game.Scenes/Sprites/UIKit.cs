@@ -22,6 +22,7 @@ public static class UIKit
 
     public static Canvas ScreenCanvas(string name = "Canvas")
     {
+        SpriteSheet.Prepare();
         var go = new GameObject(name);
         return go.AddComponent<Canvas>();
     }

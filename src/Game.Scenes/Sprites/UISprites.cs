@@ -22,6 +22,22 @@ public static class UISprites
     static readonly Lazy<Sprite> glow = new(() => PaintGlow("Glow"));
 
     /// <summary>A white rounded panel (nine-slice).</summary>
+    /// <summary>Paints every sprite of this set now, in parallel (they go on the shared sheet before it is first drawn).</summary>
+    internal static void PaintAll()
+    {
+        // Painting is the slow part and each sprite is its own; the sheet takes them one at a time.
+        Parallel.Invoke(
+            () => _ = Panel,
+            () => _ = Card,
+            () => _ = Button,
+            () => _ = ButtonPressed,
+            () => _ = Pill,
+            () => _ = Track,
+            () => _ = Knob,
+            () => _ = Disc,
+            () => _ = Glow);
+    }
+
     public static Sprite Panel => panel.Value;
     /// <summary>A white rounded card with a soft shadow under it (nine-slice).</summary>
     public static Sprite Card => card.Value;
@@ -50,7 +66,7 @@ public static class UISprites
             c.Shadow(p => Sdf.RoundedRect(p, centre, half - new Vector2(4), radius), new Color(0.1f, 0.12f, 0.2f, 0.28f), 22f, new Vector2(0, -8));
         c.Fill(p => Sdf.RoundedRect(p, centre, half, radius), Color.White);
         var border = margin + radius + 8;
-        return c.ToSprite(name, 200f, new Vector4(border));
+        return SpriteSheet.Add(c, name, new Vector4(border));
     }
 
     static Sprite PaintButton(string name, bool pressed)
@@ -75,14 +91,14 @@ public static class UISprites
         // A soft gloss along the top of the face.
         c.Fill(p => Sdf.RoundedRect(p, face + new Vector2(0, half.Y * 0.52f), new Vector2(half.X - 26, half.Y * 0.28f), radius * 0.5f),
             new Color(1f, 1f, 1f, pressed ? 0.18f : 0.35f));
-        return c.ToSprite(name, 200f, new Vector4(radius + 12, radius + lip + 10, radius + 12, radius + 10));
+        return SpriteSheet.Add(c, name, new Vector4(radius + 12, radius + lip + 10, radius + 12, radius + 10));
     }
 
     static Sprite PaintPill(string name, int w, int h)
     {
         var c = new SpriteCanvas(w, h);
         c.Fill(p => Sdf.RoundedRect(p, c.Centre, c.Size * 0.5f - new Vector2(1), h * 0.5f - 1), Color.White);
-        return c.ToSprite(name, 200f, new Vector4(h * 0.5f, h * 0.5f - 1, h * 0.5f, h * 0.5f - 1));
+        return SpriteSheet.Add(c, name, new Vector4(h * 0.5f, h * 0.5f - 1, h * 0.5f, h * 0.5f - 1));
     }
 
     static Sprite PaintTrack(string name)
@@ -94,7 +110,7 @@ public static class UISprites
         // Inner shadow along the top edge of the groove.
         c.Fill(p => Sdf.Subtract(Sdf.RoundedRect(p, c.Centre, half, half.Y), Sdf.RoundedRect(p, c.Centre - new Vector2(0, 5), half, half.Y)),
             new Color(0f, 0f, 0.1f, 0.35f));
-        return c.ToSprite(name, 200f, new Vector4(h * 0.5f));
+        return SpriteSheet.Add(c, name, new Vector4(h * 0.5f));
     }
 
     static Sprite PaintKnob(string name)
@@ -110,14 +126,14 @@ public static class UISprites
             return new Color(v, v, v);
         });
         c.Stroke(p => Sdf.Circle(p, centre, 47), 4f, new Color(0.75f, 0.78f, 0.85f));
-        return c.ToSprite(name);
+        return SpriteSheet.Add(c, name);
     }
 
     static Sprite PaintDisc(string name)
     {
         var c = new SpriteCanvas(128, 128);
         c.Fill(p => Sdf.Circle(p, c.Centre, 62), Color.White);
-        return c.ToSprite(name);
+        return SpriteSheet.Add(c, name);
     }
 
     static Sprite PaintGlow(string name)
@@ -130,6 +146,6 @@ public static class UISprites
             var a = Mathf.Clamp01(1f - d);
             return new Color(1, 1, 1, a * a);
         });
-        return c.ToSprite(name);
+        return SpriteSheet.Add(c, name);
     }
 }
