@@ -66,7 +66,8 @@ public sealed class DesktopWindow : IDisposable
     public static DesktopWindow? Open(Runtime runtime, DesktopHostOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var software = LikelySoftwareGl();
+        var flags = ConfigFlags.ResizableWindow | (software ? 0 : ConfigFlags.Msaa4xHint);
         if (runtime.VSyncCount > 0 && !options.Unthrottled) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var (w, h) = options.WindowSize ?? InitialWindowSize(runtime.Options.ScreenWidth, runtime.Options.ScreenHeight);
@@ -76,6 +77,7 @@ public sealed class DesktopWindow : IDisposable
             Console.Error.WriteLine("The window could not be opened (no display or no OpenGL 3.3). Try --headless.");
             return null;
         }
+        if (software) Log.Info("OpenGL looks software-rendered here: edges are drawn without multisampling");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
         Raylib.SetTargetFPS(options.Unthrottled ? 0 : Application.TargetFrameRate);
@@ -105,6 +107,25 @@ public sealed class DesktopWindow : IDisposable
     {
         Renderer.ScreenshotPath = path;
         runtime.Step(0f);
+    }
+
+    /// <summary>
+    /// Whether OpenGL will run on the CPU: asked for outright, or a Linux machine without any graphics device.
+    /// Multisampling there costs a third of the frame, so it is left off.
+    /// </summary>
+    static bool LikelySoftwareGl()
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return true;
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            var dri = Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri").Any();
+            return !dri && !File.Exists("/dev/nvidia0");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The largest window of the logical screen's shape that fits comfortably on the display.</summary>
