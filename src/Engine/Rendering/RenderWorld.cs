@@ -17,6 +17,9 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>Runs after animation-driven systems that move bones in their own late hooks.</summary>
     public override int Order => 100;
 
+    /// <summary>A scene that is seen can be touched: the pointer's events start with the first camera or renderer.</summary>
+    protected internal override void Attached() => Runtime.GetSystem<UI.EventSystem>();
+
     internal void Add(Renderer r)
     {
         Renderers.Add(r);

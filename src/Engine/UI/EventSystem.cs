@@ -41,8 +41,8 @@ public sealed class EventSystem : EngineSystem
     /// <summary>Seconds within which a second press on the same object counts as a double click.</summary>
     public float ClickInterval { get; set; } = 0.3f;
 
-    /// <summary>The 3D world's pointer raycaster (null: 3D objects get no pointer events).</summary>
-    public IPointerWorldRaycaster? WorldRaycaster { get; set; }
+    /// <summary>The 3D world's pointer raycaster: the physics colliders unless set otherwise (null: 3D objects get no pointer events).</summary>
+    public IPointerWorldRaycaster? WorldRaycaster { get; set; } = new PhysicsPointerRaycaster();
 
     /// <summary>The pointer this frame, as the handlers saw it.</summary>
     public PointerEventData Pointer => data;

@@ -195,4 +195,20 @@ public class RenderingTests
         Assert.Equal(15, grid.VertexCount);
         Assert.Equal(new Vector3(1, 0.5f, 0), grid.Vertices[14]);
     }
+
+    [Fact]
+    public void Renderers_switched_off_or_hidden_leave_the_drawing_list()
+    {
+        using var w = new TestWorld();
+        var a = Shape("A", new Material(ShaderKind.Lit, Color.White));
+        var world = w.Runtime.GetSystem<RenderWorld>();
+        Assert.Contains(a, world.Renderers);
+        a.Enabled = false;
+        Assert.DoesNotContain(a, world.Renderers);
+        a.Enabled = true;
+        a.GameObject.SetActive(false);
+        Assert.DoesNotContain(a, world.Renderers);
+        a.GameObject.SetActive(true);
+        Assert.Contains(a, world.Renderers);
+    }
 }

@@ -289,4 +289,64 @@ public class EventSystemTests
         Assert.Equal(1, handler.Presses);
         _ = button;
     }
+
+    [Fact]
+    public void A_collider_under_the_pointer_gets_the_press_through_physics()
+    {
+        using var ui = new UIFixture();
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>();
+        var side = new GameObject("PS_height_right");
+        side.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 0.2f);
+        var handler = side.AddComponent<Side>();
+        var far = new GameObject("Wall");
+        far.Transform.Position = new Vector3(0, 0, 5);
+        far.AddComponent<BoxCollider>().Size = new Vector3(20, 20, 0.2f);
+        ui.World.Step();
+
+        ui.World.Tap(540, 960);
+        Assert.Equal(1, handler.Presses);
+        Assert.Same(side, ui.Events.Pointer.PointerPressRaycast.GameObject);
+        Assert.False(ui.Events.IsPointerOverGameObject());
+
+        ui.World.Tap(100, 1800);   // the wall: no handler there or above it
+        Assert.Equal(1, handler.Presses);
+    }
+
+    [Fact]
+    public void A_world_canvas_is_hit_through_the_camera_and_screen_canvases_stay_on_top()
+    {
+        using var ui = new UIFixture();
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cam.AddComponent<Camera>();
+        var posterGo = new GameObject("Canvas");
+        var poster = posterGo.AddComponent<Canvas>();
+        poster.RenderMode = RenderMode.WorldSpace;
+        var prt = poster.RectTransform;
+        prt.SizeDelta = new Vector2(400, 400);
+        prt.LocalScale = new Vector3(0.01f);            // 4 × 4 world units
+        prt.Position = new Vector3(1, 0, 0);
+        var slot = new GameObject("Girl Image", posterGo.Transform).AddComponent<Image>();
+        slot.RectTransform.SizeDelta = new Vector2(100, 100);
+        slot.RectTransform.AnchoredPosition = new Vector2(-100, 100);   // world (0, 1, 0)
+        ui.World.Step();
+
+        var onSlot = camera.WorldToScreenPoint(new Vector3(0, 1, 0));
+        ui.World.Input.Hover = new Vector2(onSlot.X, onSlot.Y);
+        ui.World.Step();
+        Assert.Same(slot.GameObject, ui.Events.Pointer.PointerCurrentRaycast.GameObject);
+        Assert.InRange(ui.Events.Pointer.PointerCurrentRaycast.Distance, 9.5f, 10.5f);
+
+        var offSlot = camera.WorldToScreenPoint(new Vector3(-0.7f, 1, 0));
+        ui.World.Input.Hover = new Vector2(offSlot.X, offSlot.Y);
+        ui.World.Step();
+        Assert.Null(ui.Events.Pointer.PointerCurrentRaycast.GameObject);
+
+        var cover = ui.Image("Cover", Vector2.Zero, new Vector2(1080, 1920));
+        ui.World.Input.Hover = new Vector2(onSlot.X, onSlot.Y);
+        ui.World.Step();
+        Assert.Same(cover.GameObject, ui.Events.Pointer.PointerCurrentRaycast.GameObject);
+    }
 }

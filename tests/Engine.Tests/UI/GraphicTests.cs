@@ -122,4 +122,21 @@ public class GraphicTests
         Assert.Equal(0.25f, items[0].Alpha, 4);
         Assert.Equal(0.5f, items[1].Alpha, 4);
     }
+
+    [Fact]
+    public void A_nine_slice_bar_fills_by_cutting_its_shape_at_the_fill()
+    {
+        using var ui = new UIFixture();
+        var bar = ui.Image("Dollar Bar", Vector2.Zero, new Vector2(400, 40));
+        bar.Sprite = Sprite.Create(new Texture2D(64, 32), 100f, new Vector4(16, 16, 16, 16));
+        bar.Type = ImageType.Filled;
+        bar.FillAmount = 0.3f;
+        var mesh = new UIMesh();
+        bar.PopulateMesh(mesh);
+        Assert.Equal(120f, CoveredWidth(mesh), 3);
+        Assert.Equal(120f * 40f, mesh.Area(), 1);
+        // The left cap keeps its texture; the cut runs through the stretched middle.
+        Assert.Contains(mesh.Vertices, v => MathF.Abs(v.Position.X - (-200 + 16)) < 1e-3f && MathF.Abs(v.UV.X - 0.25f) < 1e-4f);
+        Assert.All(mesh.Vertices, v => Assert.True(v.UV.X <= 0.75f + 1e-4f));
+    }
 }
