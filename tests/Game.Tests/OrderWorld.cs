@@ -1,4 +1,5 @@
 using Shrinkwrap.Engine.Testing;
+using Shrinkwrap.Engine.UI;
 
 namespace Shrinkwrap.Game.Tests;
 
@@ -68,10 +69,13 @@ public sealed class OrderWorld : IDisposable
             var loader = new GameObject("Loader").AddComponent<GameLoader>();
             loader.sceneIndex = GameIndex;
             var panel = new GameObject("Failure Panel");
+            panel.AddComponent<RectTransform>();
+            var message = new GameObject("Message", panel.Transform).AddComponent<Text>();
             panel.SetActive(false);
             var config = new GameObject("Game Config").AddComponent<GameConfig>();
             config.gameLoader = loader;
             config.failurePanel = panel;
+            config.failureText = message;
             config.backSceneIndex = BackIndex;
         }));
         scenes.Register(GameIndex, new SceneDefinition("Game", game ?? (_ => new GameObject("Game Marker"))));

@@ -1,18 +1,21 @@
 using System.Numerics;
 using Shrinkwrap.Engine;
+using Shrinkwrap.Engine.UI;
 using Shrinkwrap.Game;
+using Shrinkwrap.Scenes.Sprites;
 
 namespace Shrinkwrap.Scenes;
 
 /// <summary>
 /// The order game scene as far as it is built: the shop counter with its board, the camera placed for the
-/// screen's shape, the scoring and haptics singletons, and the order preview with next and restart.
+/// screen's shape, the scoring and haptics singletons, and the order panel with next and restart.
 /// </summary>
 public static class OrderGameScene
 {
     // Start poses per screen shape: tall screens stand back further, wide ones come closer.
     static readonly Vector3[] StartPositions = [new(0, 5.2f, -7.4f), new(0, 4.6f, -6.4f), new(0, 4f, -5.4f)];
     static readonly Vector3 StartAngles = new(34, 0, 0);
+    static readonly Vector2 Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
 
     public static void Build(Scene scene)
     {
@@ -30,6 +33,29 @@ public static class OrderGameScene
 
         var preview = new GameObject("Order Preview").AddComponent<OrderPreview>();
         preview.goodsRoot = goods.Transform;
+
+        var canvas = UIKit.ScreenCanvas().Transform;
+        var panel = UIKit.Panel("Order Panel", canvas, Top, Top, UIKit.Paper, new Vector2(-380, -680), new Vector2(380, -120)).RectTransform;
+        preview.dayText = OrderLabel("Day Text", panel, 64, -20, -110);
+        preview.dayText.FontStyle = FontStyle.Bold;
+        preview.titleText = OrderLabel("Title Text", panel, 50, -110, -180);
+        preview.goodsText = OrderLabel("Goods Text", panel, 44, -190, -460, TextAnchor.MiddleLeft);
+        preview.goodsText.LineSpacing = 1.15f;
+        preview.rewardText = OrderLabel("Reward Text", panel, 50, -470, -540);
+        preview.rewardText.FontStyle = FontStyle.Bold;
+
+        UIKit.Button("Restart Button", canvas, Bottom, new Vector2(-230, 200), new Vector2(400, 160), "Restart",
+            UIKit.Orange, preview, nameof(OrderPreview.RestartButtonClicked));
+        UIKit.Button("Next Button", canvas, Bottom, new Vector2(230, 200), new Vector2(400, 160), "Next",
+            UIKit.Green, preview, nameof(OrderPreview.NextButtonClicked));
+    }
+
+    /// <summary>A line of the order panel between two heights measured down from its top.</summary>
+    static Text OrderLabel(string name, RectTransform panel, float size, float top, float bottom, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = UIKit.Label(name, panel, "", size, UIKit.Ink, alignment);
+        UIKit.SetAnchors(label.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(80, bottom), new Vector2(-80, top));
+        return label;
     }
 
     static void BuildCameraPoints()

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Shrinkwrap.Engine;
+using Shrinkwrap.Engine.UI;
 using Shrinkwrap.Game;
 
 namespace Shrinkwrap.Scenes;
@@ -14,6 +15,7 @@ public sealed class OrderPreview : Behaviour
 {
     /// <summary>Where the goods' shapes are laid out.</summary>
     public Transform? goodsRoot;
+    public Text? dayText, titleText, goodsText, rewardText;
 
     /// <summary>The day shown; the saved level.</summary>
     public int level;
@@ -27,6 +29,7 @@ public sealed class OrderPreview : Behaviour
         level = Settings.GetInt("LEVEL", 1);
         summary = Describe(GameConfig.instance, level);
         Log.Info(summary.Replace("\n", " | "));
+        ShowOrder();
         LayOutGoods();
     }
 
@@ -47,6 +50,17 @@ public sealed class OrderPreview : Behaviour
         return text.Append(CultureInfo.InvariantCulture, $"Reward ${config.levelReward}").ToString();
     }
 
+    /// <summary>The summary's lines on the panel: the day, the title, the goods, the reward.</summary>
+    void ShowOrder()
+    {
+        var lines = summary.Split('\n');
+        if (dayText) dayText!.Content = lines[0];
+        if (lines.Length < 3) return;
+        if (titleText) titleText!.Content = lines[1];
+        if (goodsText) goodsText!.Content = string.Join("\n", lines, 2, lines.Length - 3);
+        if (rewardText) rewardText!.Content = lines[^1];
+    }
+
     void LayOutGoods()
     {
         var config = GameConfig.instance;
@@ -59,12 +73,16 @@ public sealed class OrderPreview : Behaviour
             for (var a = 0; a < amount; a++) shapes.Add((name, kind));
             kind++;
         }
+        // Rows of up to five across the board, front to back.
+        const int PerRow = 5;
         for (var i = 0; i < shapes.Count; i++)
         {
             var (name, index) = shapes[i];
             var good = Stage.Shape(name, GoodsShape(config.category), GoodsColor(index), goodsRoot);
-            var x = (i - (shapes.Count - 1) * 0.5f) * 0.55f;
-            good.Transform.LocalPosition = new Vector3(x, 0.25f, 0);
+            var row = i / PerRow;
+            var inRow = Math.Min(PerRow, shapes.Count - row * PerRow);
+            var x = (i % PerRow - (inRow - 1) * 0.5f) * 0.55f;
+            good.Transform.LocalPosition = new Vector3(x, 0.25f, (row - (shapes.Count - 1) / PerRow * 0.5f) * 0.5f);
             good.Tag = "Fruit";
         }
     }
@@ -86,7 +104,7 @@ public sealed class OrderPreview : Behaviour
 
     protected override void Update()
     {
-        // Desktop shortcuts while the menu has no buttons of its own.
+        // Keyboard shortcuts for the desktop.
         if (Input.GetKeyDown(Key.N)) NextButtonClicked();
         else if (Input.GetKeyDown(Key.R)) RestartButtonClicked();
     }

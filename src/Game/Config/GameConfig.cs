@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Engine.Packages;
+using Shrinkwrap.Engine.UI;
 
 namespace Shrinkwrap.Game;
 
@@ -34,8 +35,9 @@ public sealed class GameConfig : Behaviour
     public static GameConfig? instance;
 
     public GameLoader? gameLoader;
-    /// <summary>Shown, with <see cref="failure"/> in it, when the level file cannot be read.</summary>
+    /// <summary>Shown when the level file cannot be read, with the reason in <see cref="failureText"/>.</summary>
     public GameObject? failurePanel;
+    public Text? failureText;
     /// <summary>Where the back button of the failure panel goes.</summary>
     public int backSceneIndex;
 
@@ -181,6 +183,7 @@ public sealed class GameConfig : Behaviour
             : fileName;
         failure = $"Level {number} could not be read: {reason}";
         Log.Warning(failure);
+        if (failureText) failureText!.Content = failure;
         if (failurePanel) failurePanel!.SetActive(true);
     }
 

@@ -1,13 +1,13 @@
 using System.Collections;
 using Shrinkwrap.Engine;
+using Shrinkwrap.Engine.UI;
 
 namespace Shrinkwrap.Game;
 
 /// <summary>Loads the game scene in the background once the order is known, filling the loading bar as it goes.</summary>
 public sealed class GameLoader : Behaviour
 {
-    /// <summary>The loading bar's value, 0 … 1.</summary>
-    public float progress;
+    public Slider? slider;
     /// <summary>Build index of the scene to load.</summary>
     public int sceneIndex;
 
@@ -21,7 +21,7 @@ public sealed class GameLoader : Behaviour
         while (!operation.IsDone)
         {
             // A scene load stops at 0.9 until it switches in, so 0.9 shows as a full bar.
-            progress = Mathf.Clamp01(operation.Progress / 0.9f);
+            if (slider) slider!.Value = Mathf.Clamp01(operation.Progress / 0.9f);
             yield return null;
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Engine.Packages;
+using Shrinkwrap.Engine.UI;
 
 namespace Shrinkwrap.Game;
 
@@ -12,6 +13,8 @@ public sealed class RatioHelper : Behaviour
 {
     public static RatioHelper? instance;
 
+    /// <summary>The panel that is moved and resized to fit tall screens.</summary>
+    public RectTransform? rectTransform;
     public Vector2 aspectRatio;
 
     public Transform?[] cameraStartPoint = new Transform?[3];
@@ -38,6 +41,11 @@ public sealed class RatioHelper : Behaviour
     public void GetCameraStartPoint()
     {
         var entry = StartEntry(Value(aspectRatio));
+        if (entry == 0 && rectTransform)
+        {
+            rectTransform!.AnchoredPosition = new Vector2(1f, 77.5f);
+            rectTransform.SizeDelta = new Vector2(722.6301f, 1026.121f);
+        }
         var camera = Camera.Main;
         var point = Entry(cameraStartPoint, entry);
         if (camera == null || point == null) return;

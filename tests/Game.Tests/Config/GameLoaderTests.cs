@@ -1,3 +1,5 @@
+using Shrinkwrap.Engine.UI;
+
 namespace Shrinkwrap.Game.Tests.Config;
 
 public class GameLoaderTests
@@ -9,16 +11,18 @@ public class GameLoaderTests
         w.RegisterScenes();
         var loader = new GameObject("Loader").AddComponent<GameLoader>();
         loader.sceneIndex = OrderWorld.GameIndex;
+        var slider = new GameObject("Loading Bar").AddComponent<Slider>();
+        loader.slider = slider;
         w.World.Step();
 
         loader.StartNextSceneProgress();
         w.World.Wait(0.08f);
-        Assert.Equal(0f, loader.progress); // the load starts 0.1 s after the hand-off
+        Assert.Equal(0f, slider.Value); // the load starts 0.1 s after the hand-off
         var seen = new List<float>();
         while (w.ActiveIndex != OrderWorld.GameIndex && seen.Count < 100)
         {
             w.World.Step();
-            seen.Add(loader.progress); // the last frame, drawn just before the switch, shows a full bar
+            seen.Add(slider.Value); // the last frame, drawn just before the switch, shows a full bar
         }
 
         Assert.Equal(OrderWorld.GameIndex, w.ActiveIndex);

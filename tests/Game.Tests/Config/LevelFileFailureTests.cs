@@ -37,6 +37,7 @@ public class LevelFileFailureTests
         Assert.Contains(reason, config.failure);
         Assert.Contains("Warning: " + config.failure, w.LogLines);
         Assert.True(GameObject.Find("Failure Panel")?.ActiveSelf);
+        Assert.Equal(config.failure, GameObject.Find("Failure Panel/Message")!.GetComponent<Shrinkwrap.Engine.UI.Text>()!.Content);
         // Nothing of the order was written.
         Assert.Equal("", config.category);
         Assert.Equal("", config.title);

@@ -1,4 +1,6 @@
 using Shrinkwrap.App;
+using Shrinkwrap.Engine.Testing;
+using Shrinkwrap.Engine.UI;
 using Shrinkwrap.Scenes;
 
 namespace Shrinkwrap.Game.Tests.Order;
@@ -10,6 +12,7 @@ public sealed class OrderLoopTests : IDisposable
     readonly List<string> log = new();
     readonly Log.Sink sink;
     readonly Runtime runtime;
+    readonly ScriptedInput input = new();
 
     public OrderLoopTests()
     {
@@ -21,7 +24,22 @@ public sealed class OrderLoopTests : IDisposable
         Log.AddSink(sink);
         Log.ConsoleEnabled = false;
         runtime = Launcher.CreateRuntime(new LaunchSettings { Headless = true, DataDirectory = dataDir, Width = 1080, Height = 2160 });
+        runtime.Input.Source = input;
     }
+
+    /// <summary>A finger tap on the middle of a button, the way a player presses it.</summary>
+    void Tap(string button)
+    {
+        var rect = GameObject.Find(button)!.Transform as RectTransform;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect!.GetWorldCorners(corners);
+        input.Press((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        runtime.Step();
+        input.Release();
+        runtime.Step();
+    }
+
+    static string Shown(string name) => GameObject.Find(name)!.GetComponent<Text>()!.Content;
 
     public void Dispose()
     {
@@ -53,22 +71,26 @@ public sealed class OrderLoopTests : IDisposable
         runtime.SettingsFor(SceneCatalog.OrderSettingsFile).SetInt("LEVEL", 7);
         runtime.Scenes.LoadNow(SceneCatalog.Launcher);
         runtime.Run(3);
-        SceneManager.LoadScene(SceneCatalog.OrderLoading); // the launcher's "Order game"
-        runtime.Step();
+        Tap("Order Game");
         Assert.Equal(SceneCatalog.OrderLoading, Active);
-        var bar = GameObject.Find("Loading Bar Fill")!.Transform;
+        Assert.Equal("Shrinkwrap", Shown("Title"));
+        var bar = GameObject.Find("Loading Bar")!.GetComponent<Slider>()!;
 
         var filled = new List<float>();
         while (Active == SceneCatalog.OrderLoading && filled.Count < 300)
         {
-            filled.Add(bar.LocalScale.X);
             runtime.Step();
+            filled.Add(bar.Value); // the last value is drawn just before the game scene comes in
         }
-        Assert.True(filled[^1] > 2.8f && filled[filled.Count / 2] < filled[^1]);
+        Assert.True(filled[^1] == 1f && filled[filled.Count / 2] is > 0.1f and < 0.9f);
         var preview = ReachGameScene();
 
         lock (log) Assert.Contains("Ratio: 0.5", log);
         Assert.Equal("Day 7\nPond Friends\nFrog  $25 x 1\nChick  $15 x 2\nReward $160", preview.summary);
+        Assert.Equal("Day 7", Shown("Day Text"));
+        Assert.Equal("Pond Friends", Shown("Title Text"));
+        Assert.Equal("Frog  $25 x 1\nChick  $15 x 2", Shown("Goods Text"));
+        Assert.Equal("Reward $160", Shown("Reward Text"));
         Assert.Equal(3, GameObject.Find("Board Fruits")!.Transform.ChildCount);
         // 1:2 starts from the tall pose.
         Assert.Equal(GameObject.Find("Start Point 0")!.Transform.Position, Camera.Main!.Transform.Position);
@@ -76,8 +98,8 @@ public sealed class OrderLoopTests : IDisposable
         Assert.True(sounds.PlayingDetection("Ambient1"));
         Assert.True(sounds.PlayingDetection("Amb1"));
 
-        preview.NextButtonClicked();
-        preview.NextButtonClicked(); // acts once
+        Tap("Next Button");
+        Tap("Next Button"); // acts once
         preview = NextGameScene();
         Assert.StartsWith("Day 8\nFruit Salad\n", preview.summary);
         Assert.Same(sounds, AudioManager.instance);
@@ -85,7 +107,7 @@ public sealed class OrderLoopTests : IDisposable
         Assert.Single(EngineObject.FindObjectsOfType<GameConfig>(includeInactive: true));
         Assert.Equal(0, runtime.ErrorCount);
 
-        preview.RestartButtonClicked();
+        Tap("Restart Button");
         preview = NextGameScene();
         Assert.StartsWith("Day 8\n", preview.summary);
         Assert.Equal(1, Settings.GetInt("AMB")); // three loadings: "Amb1", "Amb2", "Amb3"

@@ -1,3 +1,5 @@
+using Shrinkwrap.Engine.UI;
+
 namespace Shrinkwrap.Game.Tests.Order;
 
 public class RatioHelperTests
@@ -10,6 +12,13 @@ public class RatioHelperTests
         var root = new GameObject("Camera Points");
         root.SetActive(false);
         var helper = root.AddComponent<RatioHelper>();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        var panel = new GameObject("Order Panel", canvas.Transform).AddComponent<RectTransform>();
+        panel.SizeDelta = new Vector2(700, 600);
+        panel.AnchoredPosition = new Vector2(0, -400);
+        helper.rectTransform = panel;
         Transform[] Poses(string name, float x0) =>
         [
             .. Enumerable.Range(0, 3).Select(i =>
@@ -58,6 +67,10 @@ public class RatioHelperTests
             helper.GetCameraSmashSelectionPoint(), helper.GetCameraSmashPoint(), helper.GetCameraPackPoint(),
         ];
         Assert.All(steps, t => Assert.Equal(10 + stepEntry, t!.Position.X));
+        // Tall screens get the resized panel.
+        var panel = helper.rectTransform!;
+        Assert.Equal(startEntry == 0 ? new Vector2(1f, 77.5f) : new Vector2(0, -400), panel.AnchoredPosition);
+        Assert.Equal(startEntry == 0 ? new Vector2(722.6301f, 1026.121f) : new Vector2(700, 600), panel.SizeDelta);
     }
 
     [Fact]
