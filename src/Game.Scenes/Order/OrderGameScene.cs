@@ -34,7 +34,9 @@ public static class OrderGameScene
         var preview = new GameObject("Order Preview").AddComponent<OrderPreview>();
         preview.goodsRoot = goods.Transform;
 
-        var canvas = UIKit.ScreenCanvas().Transform;
+        var screen = UIKit.ScreenCanvas();
+        screen.MatchWidthOrHeight = 1f; // scaled by height, so wide screens keep the counter clear
+        var canvas = screen.Transform;
         var panel = UIKit.Panel("Order Panel", canvas, Top, Top, UIKit.Paper, new Vector2(-380, -680), new Vector2(380, -120)).RectTransform;
         preview.dayText = OrderLabel("Day Text", panel, 64, -20, -110);
         preview.dayText.FontStyle = FontStyle.Bold;
@@ -44,9 +46,9 @@ public static class OrderGameScene
         preview.rewardText = OrderLabel("Reward Text", panel, 50, -470, -540);
         preview.rewardText.FontStyle = FontStyle.Bold;
 
-        UIKit.Button("Restart Button", canvas, Bottom, new Vector2(-230, 200), new Vector2(400, 160), "Restart",
+        UIKit.Button("Restart Button", canvas, Bottom, new Vector2(-205, 200), new Vector2(370, 160), "Restart",
             UIKit.Orange, preview, nameof(OrderPreview.RestartButtonClicked));
-        UIKit.Button("Next Button", canvas, Bottom, new Vector2(230, 200), new Vector2(400, 160), "Next",
+        UIKit.Button("Next Button", canvas, Bottom, new Vector2(205, 200), new Vector2(370, 160), "Next",
             UIKit.Green, preview, nameof(OrderPreview.NextButtonClicked));
     }
 

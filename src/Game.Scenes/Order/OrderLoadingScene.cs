@@ -24,7 +24,9 @@ public static class OrderLoadingScene
         var loader = new GameObject("Game Loader").AddComponent<GameLoader>();
         loader.sceneIndex = SceneCatalog.OrderGame;
 
-        var canvas = UIKit.ScreenCanvas().Transform;
+        var screen = UIKit.ScreenCanvas();
+        screen.MatchWidthOrHeight = 1f; // scaled by height, so wide screens keep the counter clear
+        var canvas = screen.Transform;
         var title = UIKit.Label("Title", canvas, "Shrinkwrap", 150, anchorMin: new Vector2(0, 1), anchorMax: new Vector2(1, 1));
         UIKit.SetAnchors(title.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -640), new Vector2(-30, -430));
         title.HorizontalOverflow = HorizontalWrapMode.Overflow;
@@ -36,7 +38,7 @@ public static class OrderLoadingScene
 
         var loading = UIKit.Label("Loading", canvas, "Loading", 48, UIKit.Ink, anchorMin: Vector2.Zero, anchorMax: new Vector2(1, 0));
         UIKit.SetAnchors(loading.RectTransform, Vector2.Zero, new Vector2(1, 0), new Vector2(0, 300), new Vector2(0, 370));
-        var bar = UIKit.Slider("Loading Bar", canvas, Bottom, new Vector2(0, 240), new Vector2(820, 90), UIKit.Green);
+        var bar = UIKit.Slider("Loading Bar", canvas, Bottom, new Vector2(0, 240), new Vector2(760, 90), UIKit.Green);
         bar.Interactable = false; // the load fills it, the player does not
         bar.HandleRect!.GameObject.SetActive(false);
         loader.slider = bar;
