@@ -48,7 +48,7 @@ public static class OrderLoadingScene
         config.gameLoader = loader;
         config.backSceneIndex = SceneCatalog.Launcher;
 
-        var panel = UIKit.Panel("Failure Panel", canvas, Middle, Middle, UIKit.Paper, new Vector2(-470, -380), new Vector2(470, 380));
+        var panel = UIKit.Panel("Failure Panel", canvas, Middle, Middle, UIKit.Paper, new Vector2(-470, -480), new Vector2(470, 250));
         config.failurePanel = panel.GameObject;
         config.failureText = UIKit.Label("Message", panel.RectTransform, "", 46, UIKit.Ink, anchorMin: new Vector2(0, 0.3f), anchorMax: Vector2.One);
         UIKit.SetAnchors(config.failureText.RectTransform, new Vector2(0, 0.3f), Vector2.One, new Vector2(60, 0), new Vector2(-60, -60));
