@@ -336,6 +336,30 @@ public class DeformationTests
     }
 
     [Fact]
+    public void Noise_stays_in_range_and_batches_match_single_samples()
+    {
+        var rng = new Random(7);
+        var points = new Vector3[1003];
+        for (var i = 0; i < points.Length; i++)
+            points[i] = new Vector3(rng.NextSingle() * 40 - 20, rng.NextSingle() * 40 - 20, rng.NextSingle() * 40 - 20);
+        var batch = new float[points.Length];
+        Noise.Simplex(points, batch);
+        float lo = 0, hi = 0;
+        for (var i = 0; i < points.Length; i++)
+        {
+            Assert.Equal(Noise.Simplex(points[i]), batch[i], 4);
+            foreach (var v in new[] { batch[i], Noise.Perlin(points[i]), Noise.Cellular(points[i]) })
+            {
+                Assert.InRange(v, -1.05f, 1.05f);
+                lo = MathF.Min(lo, v);
+                hi = MathF.Max(hi, v);
+            }
+        }
+        Assert.True(hi - lo > 1f, "noise should use most of its range");
+        Assert.Equal(0f, Noise.Perlin(new Vector3(3, -2, 7)));
+    }
+
+    [Fact]
     public void Deforming_every_frame_allocates_nothing()
     {
         using var world = new TestWorld();
