@@ -1,0 +1,78 @@
+using System.CommandLine;
+using Shrinkwrap.App.Bench;
+
+namespace Shrinkwrap.App;
+
+public static class Program
+{
+    public static int Main(string[] args) => BuildCommand().Parse(args).Invoke();
+
+    public static RootCommand BuildCommand()
+    {
+        var game = new Option<string?>("--game") { Description = "Open a game straight away: order or poster" };
+        game.AcceptOnlyFromAmong("order", "poster");
+        var level = new Option<int?>("--level") { Description = "Store this level number as the game's saved level before it starts" };
+        var resolution = new Option<string?>("--resolution") { Description = "Logical screen size WIDTHxHEIGHT (default 1080x1920)" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings, analytics, the log and screenshots" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, with a fixed frame time" };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames (headless default 600)" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path" };
+        var seed = new Option<int?>("--seed") { Description = "Seed for the run's random numbers" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the level through the same touch input a person uses" };
+        var demo = new Option<string?>("--demo") { Description = "Open a demo scene by its title" };
+
+        var root = new RootCommand("Shrinkwrap: pack the customer's order, or rebuild the poster.")
+        {
+            game, level, resolution, dataDir, headless, frames, screenshot, seed, autoplay, demo,
+        };
+        root.SetAction(result =>
+        {
+            var size = (1080, 1920);
+            if (result.GetValue(resolution) is { } text)
+            {
+                if (LaunchSettings.ParseResolution(text, out var error) is not { } parsed)
+                {
+                    Console.Error.WriteLine(error);
+                    return 2;
+                }
+                size = parsed;
+            }
+            if (result.GetValue(level) is < 1)
+            {
+                Console.Error.WriteLine("--level must be 1 or more");
+                return 2;
+            }
+            if (result.GetValue(frames) is < 1)
+            {
+                Console.Error.WriteLine("--frames must be 1 or more");
+                return 2;
+            }
+            var settings = new LaunchSettings
+            {
+                Game = result.GetValue(game) switch { "order" => GameChoice.Order, "poster" => GameChoice.Poster, _ => GameChoice.Launcher },
+                Level = result.GetValue(level),
+                Width = size.Item1,
+                Height = size.Item2,
+                DataDirectory = result.GetValue(dataDir),
+                Headless = result.GetValue(headless),
+                Frames = result.GetValue(frames),
+                ScreenshotPath = result.GetValue(screenshot),
+                Seed = result.GetValue(seed),
+                Autoplay = result.GetValue(autoplay),
+                Demo = result.GetValue(demo),
+            };
+            return Launcher.Run(settings);
+        });
+
+        var benchScene = new Option<string?>("--scene") { Description = "Run one bench scene by name" };
+        var benchRender = new Option<bool>("--render") { Description = "Run the scenes that draw in the real window" };
+        var benchFrames = new Option<int>("--frames") { Description = "Frames measured after warm-up", DefaultValueFactory = _ => 600 };
+        var bench = new Command("bench", "Print per-frame time and managed bytes per frame of the heavy scenes")
+        {
+            benchScene, benchRender, benchFrames,
+        };
+        bench.SetAction(result => BenchRunner.Run(result.GetValue(benchScene), result.GetValue(benchRender), Math.Max(10, result.GetValue(benchFrames)), Console.Out));
+        root.Subcommands.Add(bench);
+        return root;
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Shrinkwrap.Engine;
+using RlMesh = Raylib_cs.Mesh;
+using Raylib = Raylib_cs.Raylib;
+
+namespace Shrinkwrap.Desktop;
+
+/// <summary>
+/// The GPU copies of engine meshes: one Raylib mesh per sub-mesh, uploaded on first draw, refilled in
+/// place when the mesh's data changes, rebuilt when its vertex or index count changes.
+/// </summary>
+internal sealed unsafe class MeshCache : IDisposable
+{
+    sealed class Entry
+    {
+        public RlMesh[] Parts = [];
+        public int Version = -1;
+        public int LayoutVersion = -1;
+        public int LastUsedFrame;
+    }
+
+    readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Mesh> stale = new();
+    bool warnedLarge;
+
+    /// <summary>The uploaded parts of <paramref name="mesh"/>, current with its data; empty if it cannot be drawn.</summary>
+    public ReadOnlySpan<RlMesh> Get(Mesh mesh, int frame)
+    {
+        if (!entries.TryGetValue(mesh, out var e))
+        {
+            e = new Entry();
+            entries[mesh] = e;
+        }
+        e.LastUsedFrame = frame;
+        if (e.LayoutVersion != mesh.LayoutVersion) Rebuild(mesh, e);
+        else if (e.Version != mesh.Version) Refill(mesh, e);
+        return e.Parts;
+    }
+
+    void Rebuild(Mesh mesh, Entry e)
+    {
+        Unload(e);
+        e.LayoutVersion = mesh.LayoutVersion;
+        e.Version = mesh.Version;
+        if (mesh.VertexCount == 0) return;
+        if (mesh.VertexCount > ushort.MaxValue)
+        {
+            if (!warnedLarge) Log.Warning($"Mesh \"{mesh.Name}\" has {mesh.VertexCount} vertices; meshes above 65,535 are not drawn");
+            warnedLarge = true;
+            return;
+        }
+        var parts = new List<RlMesh>();
+        for (var s = 0; s < mesh.SubMeshCount; s++)
+        {
+            var tris = mesh.GetTriangles(s);
+            if (tris.Length == 0)
+            {
+                parts.Add(default);
+                continue;
+            }
+            var rl = new RlMesh { VertexCount = mesh.VertexCount, TriangleCount = tris.Length / 3 };
+            rl.Vertices = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 3 * sizeof(float)));
+            rl.Normals = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 3 * sizeof(float)));
+            rl.TexCoords = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 2 * sizeof(float)));
+            rl.Colors = (byte*)Raylib.MemAlloc((uint)(mesh.VertexCount * 4));
+            rl.Indices = (ushort*)Raylib.MemAlloc((uint)(tris.Length * sizeof(ushort)));
+            // The engine's front faces are clockwise as the viewer sees them; OpenGL's are counter-clockwise.
+            for (var i = 0; i + 2 < tris.Length; i += 3)
+            {
+                rl.Indices[i] = (ushort)tris[i];
+                rl.Indices[i + 1] = (ushort)tris[i + 2];
+                rl.Indices[i + 2] = (ushort)tris[i + 1];
+            }
+            CopyVertices(mesh, ref rl);
+            Raylib.UploadMesh(ref rl, true);
+            parts.Add(rl);
+        }
+        e.Parts = [.. parts];
+    }
+
+    void Refill(Mesh mesh, Entry e)
+    {
+        e.Version = mesh.Version;
+        for (var i = 0; i < e.Parts.Length; i++)
+        {
+            ref var rl = ref e.Parts[i];
+            if (rl.VertexCount == 0) continue;
+            CopyVertices(mesh, ref rl);
+            Raylib.UpdateMeshBuffer(rl, 0, rl.Vertices, rl.VertexCount * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(rl, 1, rl.TexCoords, rl.VertexCount * 2 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(rl, 2, rl.Normals, rl.VertexCount * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(rl, 3, rl.Colors, rl.VertexCount * 4, 0);
+        }
+    }
+
+    static void CopyVertices(Mesh mesh, ref RlMesh rl)
+    {
+        var vs = mesh.Vertices;
+        var ns = mesh.Normals;
+        var uv = mesh.UV;
+        var cs = mesh.Colors;
+        for (var i = 0; i < vs.Length; i++)
+        {
+            rl.Vertices[i * 3] = vs[i].X;
+            rl.Vertices[i * 3 + 1] = vs[i].Y;
+            rl.Vertices[i * 3 + 2] = vs[i].Z;
+            var n = i < ns.Length ? ns[i] : Vector3.UnitY;
+            rl.Normals[i * 3] = n.X;
+            rl.Normals[i * 3 + 1] = n.Y;
+            rl.Normals[i * 3 + 2] = n.Z;
+            var t = i < uv.Length ? uv[i] : Vector2.Zero;
+            rl.TexCoords[i * 2] = t.X;
+            rl.TexCoords[i * 2 + 1] = 1f - t.Y;
+            var c = i < cs.Length ? cs[i] : Color.White;
+            var (r, g, b, a) = c.ToBytes();
+            rl.Colors[i * 4] = r;
+            rl.Colors[i * 4 + 1] = g;
+            rl.Colors[i * 4 + 2] = b;
+            rl.Colors[i * 4 + 3] = a;
+        }
+    }
+
+    /// <summary>Frees meshes that were not drawn for a while (destroyed pieces, unloaded scenes).</summary>
+    public void Collect(int frame, int unusedFrames = 300)
+    {
+        stale.Clear();
+        foreach (var (mesh, e) in entries)
+            if (frame - e.LastUsedFrame > unusedFrames) stale.Add(mesh);
+        foreach (var mesh in stale)
+        {
+            Unload(entries[mesh]);
+            entries.Remove(mesh);
+        }
+    }
+
+    static void Unload(Entry e)
+    {
+        foreach (var p in e.Parts)
+            if (p.VertexCount > 0) Raylib.UnloadMesh(p);
+        e.Parts = [];
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values) Unload(e);
+        entries.Clear();
+    }
+}

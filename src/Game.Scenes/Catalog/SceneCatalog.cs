@@ -1,0 +1,43 @@
+using Shrinkwrap.Engine;
+
+namespace Shrinkwrap.Scenes;
+
+/// <summary>
+/// The build: every scene by index. The order game's loading scene lies directly before the order game
+/// scene (the game scene's next and restart load its own index minus 1). Demo scenes follow from
+/// <see cref="FirstDemoIndex"/> in title order.
+/// </summary>
+public static class SceneCatalog
+{
+    public const int Launcher = 0;
+    public const int OrderLoading = 1;
+    public const int OrderGame = 2;
+    public const int PosterGame = 3;
+    public const int FirstDemoIndex = 10;
+
+    public const string OrderSettingsFile = "order-game.json";
+    public const string PosterSettingsFile = "poster-game.json";
+
+    public static void RegisterAll(SceneRegistry scenes)
+    {
+        scenes.Register(Launcher, new SceneDefinition("Launcher", LauncherScene.Build));
+        scenes.Register(OrderLoading, new SceneDefinition("Order Loading", PlaceholderScene.Builder("Order game"), OrderSettingsFile));
+        scenes.Register(OrderGame, new SceneDefinition("Order Game", PlaceholderScene.Builder("Order game scene"), OrderSettingsFile));
+        scenes.Register(PosterGame, new SceneDefinition("Poster Game", PlaceholderScene.Builder("Poster game"), PosterSettingsFile));
+        var index = FirstDemoIndex;
+        foreach (var demo in Demos.All)
+            scenes.Register(index++, new SceneDefinition(demo.Title, demo.Build));
+    }
+
+    /// <summary>Build index of a demo by title, or −1.</summary>
+    public static int DemoIndex(string title)
+    {
+        var index = FirstDemoIndex;
+        foreach (var demo in Demos.All)
+        {
+            if (demo.Title == title) return index;
+            index++;
+        }
+        return -1;
+    }
+}
