@@ -1,0 +1,242 @@
+using System.Numerics;
+using Shrinkwrap.Engine;
+using Shrinkwrap.Engine.Packages;
+
+namespace Shrinkwrap.Scenes;
+
+/// <summary>
+/// Try the packages with the mouse: hold the ball to crush it into a crumpled cube, drag over the film to
+/// press its bubbles flat, drag a line across the fruit to slice it (and its pieces). R starts over.
+/// </summary>
+public sealed class PackagesDemo : IDemoScene
+{
+    public string Title => "Packages";
+
+    public void Build(Scene scene)
+    {
+        Stage.CameraAndLight(new Vector3(0, 6.2f, -4.2f), new Vector3(52, 0, 0), 62f);
+        var table = Stage.Shape("Table", MeshPrimitives.Box(new Vector3(5f, 0.2f, 7f)), new Color(0.55f, 0.42f, 0.3f));
+        table.Transform.Position = new Vector3(0, -0.1f, 0.6f);
+
+        var ball = Stage.Shape("Ball", MeshPrimitives.Sphere(0.55f, 48, 32), new Color(0.3f, 0.6f, 0.95f));
+        ball.Transform.Position = new Vector3(-1.2f, 0.6f, 2.6f);
+        ball.AddComponent<SqueezeStation>();
+
+        var film = Stage.Shape("Film", MeshPrimitives.Plane(2f, 2f, 48, 48), new Color(0.85f, 0.92f, 1f, 0.75f));
+        film.GetComponent<MeshRenderer>()!.SharedMaterial!.Shader = ShaderKind.LitTransparent;
+        film.Transform.Position = new Vector3(1.2f, 0.15f, 2.6f);
+        var poster = Stage.Shape("Poster", MeshPrimitives.Box(new Vector3(2f, 0.05f, 2f)), new Color(0.95f, 0.55f, 0.2f));
+        poster.Transform.Position = new Vector3(1.2f, 0.0f, 2.6f);
+        film.AddComponent<FilmStation>();
+
+        var fruits = new GameObject("Fruits");
+        fruits.AddComponent<SliceStation>();
+    }
+}
+
+/// <summary>Holding the ball squeezes it into a cube and crumples it; letting go lets it spring back.</summary>
+public sealed class SqueezeStation : Behaviour
+{
+    CubifyDeformer? cube;
+    PerlinNoiseDeformer? crumple;
+    bool held;
+
+    protected override void Start()
+    {
+        var deformable = GameObject.AddComponent<DeformableMesh>();
+        var box = new GameObject("Press box", Transform);
+        box.Transform.LocalScale = new Vector3(0.85f);
+        cube = box.AddComponent<CubifyDeformer>();
+        cube.Factor = 0f;
+        deformable.AddDeformer(cube);
+        var noise = new GameObject("Crumple", Transform);
+        crumple = noise.AddComponent<PerlinNoiseDeformer>();
+        crumple.MagnitudeScalar = 0f;
+        crumple.FrequencyScalar = 6f;
+        deformable.AddDeformer(crumple);
+    }
+
+    protected override void Update()
+    {
+        if (cube == null || crumple == null) return;
+        if (Input.GetMouseButtonDown(0) && DemoPointer.HitsSphere(Transform.Position, 0.6f))
+        {
+            held = true;
+            Haptics.LightImpact();
+        }
+        if (!Input.GetMouseButton(0)) held = false;
+        var before = cube.Factor;
+        cube.Factor = Mathf.MoveTowards(before, held ? 1f : 0f, Time.DeltaTime * (held ? 0.8f : 2f));
+        crumple.MagnitudeScalar = 0.06f * cube.Factor;
+        if (before < 1f && cube.Factor >= 1f) Haptics.Success();
+    }
+}
+
+/// <summary>A film with bubbles under it; dragging over it presses them flat with sphere masks.</summary>
+public sealed class FilmStation : Behaviour
+{
+    DeformableMesh? deformable;
+    SimplexNoiseDeformer? bubbles;
+    readonly List<GameObject> masks = new();
+    Vector3 lastPress = new(float.NaN);
+
+    protected override void Start()
+    {
+        deformable = GameObject.AddComponent<DeformableMesh>();
+        var noise = new GameObject("Bubbles", Transform);
+        bubbles = noise.AddComponent<SimplexNoiseDeformer>();
+        bubbles.MagnitudeScalar = 0f;
+        bubbles.MagnitudeVector = new Vector3(0, 0.12f, 0);
+        bubbles.FrequencyScalar = 1.6f;
+        deformable.AddDeformer(bubbles);
+        Reseed();
+    }
+
+    void Reseed()
+    {
+        foreach (var m in masks) Destroy(m);
+        masks.Clear();
+        var v = GameRandom.InsideUnitSphere * GameRandom.Range(1f, 10f);
+        bubbles!.OffsetVector = new Vector4(v, 0);
+    }
+
+    protected override void Update()
+    {
+        if (deformable == null) return;
+        if (Input.GetKeyDown(Key.R)) Reseed();
+        if (!Input.GetMouseButton(0)) { lastPress = new Vector3(float.NaN); return; }
+        if (!DemoPointer.OnPlane(Transform.Position.Y, out var hit)) return;
+        var local = Transform.InverseTransformPoint(hit);
+        if (MathF.Abs(local.X) > 1f || MathF.Abs(local.Z) > 1f) return;
+        // A press every few centimetres of drag, as a spatula leaves a flat track.
+        if (!float.IsNaN(lastPress.X) && Vector3.Distance(hit, lastPress) < 0.08f) return;
+        lastPress = hit;
+        var mask = new GameObject("Press", Transform);
+        mask.Transform.Position = hit;
+        var sphere = mask.AddComponent<SphereMask>();
+        sphere.Radius = 0.16f;
+        sphere.Falloff = 0.08f;
+        deformable.AddDeformer(sphere);
+        masks.Add(mask);
+        if (masks.Count % 6 == 1) Haptics.MediumImpact();
+    }
+}
+
+/// <summary>A fruit; a drag across it slices everything the drag line's plane crosses.</summary>
+public sealed class SliceStation : Behaviour
+{
+    static readonly Vector3 Home = new(0, 0.55f, 0.2f);
+    readonly List<GameObject> pieces = new();
+    Material? skin, flesh;
+    Vector2 dragStart;
+    bool dragging;
+
+    protected override void Start()
+    {
+        skin = new Material(ShaderKind.Lit, new Color(0.78f, 0.1f, 0.12f), "Apple skin");
+        flesh = new Material(ShaderKind.Lit, new Color(0.98f, 0.93f, 0.7f), "Apple flesh");
+        Reset();
+    }
+
+    void Reset()
+    {
+        foreach (var p in pieces) Destroy(p);
+        pieces.Clear();
+        var apple = new GameObject("Apple", Transform);
+        apple.Transform.Position = Home;
+        apple.Transform.LocalScale = new Vector3(1f, 0.9f, 1f);
+        apple.AddComponent<MeshFilter>().Mesh = MeshPrimitives.Sphere(0.5f, 32, 20);
+        apple.AddComponent<MeshRenderer>().SharedMaterial = skin;
+        pieces.Add(apple);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.R)) Reset();
+        if (Input.GetMouseButtonDown(0))
+        {
+            // A stroke may start beside the fruit, as a knife's does, but not over the other stations.
+            dragStart = Input.MousePosition;
+            dragging = DemoPointer.NearOnScreen(Home, 380f);
+        }
+        if (!Input.GetMouseButtonUp(0) || !dragging) return;
+        dragging = false;
+        var end = Input.MousePosition;
+        if (Vector2.Distance(end, dragStart) < 40f) return;
+        if (Camera.Main is not { } cam) return;
+
+        // The plane through the eye and both ends of the stroke, as if the knife came down along it.
+        var eye = cam.Transform.Position;
+        var a = cam.ScreenPointToRay(dragStart).GetPoint(5f);
+        var b = cam.ScreenPointToRay(end).GetPoint(5f);
+        var normal = Vector3.Cross(a - eye, b - eye);
+        if (normal.LengthSquared() < 1e-8f) return;
+        normal = Vector3.Normalize(normal);
+        var cuts = 0;
+        for (var i = pieces.Count - 1; i >= 0 && pieces.Count < 40; i--)
+        {
+            var piece = pieces[i];
+            var hull = MeshSlicer.Slice(piece, eye, normal);
+            if (hull == null) continue;
+            var upper = hull.CreateUpperHull(piece, flesh);
+            var lower = hull.CreateLowerHull(piece, flesh);
+            foreach (var (half, dir) in new[] { (upper, normal), (lower, -normal) })
+            {
+                half.Transform.SetParent(Transform, true);
+                half.AddComponent<DriftApart>().Direction = VectorMath.ProjectOnPlane(dir, Vector3.UnitY).NormalizedOrZero();
+                pieces.Add(half);
+            }
+            pieces.RemoveAt(i);
+            Destroy(piece);
+            cuts++;
+        }
+        if (cuts > 0) Haptics.HeavyImpact();
+    }
+}
+
+/// <summary>Slides a new piece a little away from the cut.</summary>
+public sealed class DriftApart : Behaviour
+{
+    public Vector3 Direction;
+    float left = 0.25f;
+
+    protected override void Update()
+    {
+        if (left <= 0f) { Enabled = false; return; }
+        var dt = MathF.Min(Time.DeltaTime, left);
+        left -= dt;
+        Transform.Position += Direction * (0.35f * dt / 0.25f);
+    }
+}
+
+/// <summary>Where the mouse points in the scene.</summary>
+internal static class DemoPointer
+{
+    public static bool HitsSphere(Vector3 centre, float radius)
+    {
+        if (Camera.Main is not { } cam) return false;
+        var ray = cam.ScreenPointToRay(Input.MousePosition);
+        var to = centre - ray.Origin;
+        var along = Vector3.Dot(to, ray.Direction);
+        return along > 0 && (to - ray.Direction * along).LengthSquared() <= radius * radius;
+    }
+
+    public static bool OnPlane(float height, out Vector3 hit)
+    {
+        hit = default;
+        if (Camera.Main is not { } cam) return false;
+        var ray = cam.ScreenPointToRay(Input.MousePosition);
+        if (MathF.Abs(ray.Direction.Y) < 1e-5f) return false;
+        var t = (height - ray.Origin.Y) / ray.Direction.Y;
+        if (t <= 0) return false;
+        hit = ray.GetPoint(t);
+        return true;
+    }
+
+    public static bool NearOnScreen(Vector3 world, float pixels)
+    {
+        if (Camera.Main is not { } cam) return false;
+        var s = cam.WorldToScreenPoint(world);
+        return s.Z > 0 && Vector2.Distance(new Vector2(s.X, s.Y), Input.MousePosition) <= pixels;
+    }
+}
