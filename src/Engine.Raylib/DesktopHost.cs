@@ -42,6 +42,8 @@ public static class DesktopHost
         runtime.Input.Source = input;
         var renderer = new SceneRenderer();
         runtime.Renderer = renderer;
+        var audio = runtime.GetSystem<AudioSystem>();
+        audio.Output = RaylibAudioOutput.Open();
         var vsync = runtime.VSyncCount;
         try
         {
@@ -66,6 +68,7 @@ public static class DesktopHost
         finally
         {
             runtime.Renderer = null;
+            audio.Output = new SilentAudioOutput(); // closes the sound device; the sources keep their states
             renderer.Dispose(); // GPU resources go before the window and its GL context
             Raylib.CloseWindow();
         }
