@@ -16,7 +16,10 @@ public sealed class PaintParticles : Behaviour
     public float DabScale = 1f;
     /// <summary>Share of a dab's radius that fades out at its rim.</summary>
     public float Softness = 0.5f;
-    /// <summary>How far behind a surface a particle may be and still count as landing on it.</summary>
+    /// <summary>
+    /// How far behind a surface a particle may be and still count as landing on it; at least the distance
+    /// a drop flies in one frame, or fast drops pass through unseen.
+    /// </summary>
     public float CatchDepth = 0.3f;
 
     ParticleSystem? particles;
