@@ -6,7 +6,8 @@ namespace Shrinkwrap.Scenes;
 
 /// <summary>
 /// Try the packages with the mouse: hold the ball to crush it into a crumpled cube, drag over the film to
-/// press its bubbles flat, drag a line across the fruit to slice it (and its pieces). R starts over.
+/// press its bubbles flat, drag a line across the fruit to slice it (and its pieces), hold over the board
+/// to spray it while the bar beside it fills with the painted share. R starts over.
 /// </summary>
 public sealed class PackagesDemo : IDemoScene
 {
@@ -31,6 +32,20 @@ public sealed class PackagesDemo : IDemoScene
 
         var fruits = new GameObject("Fruits");
         fruits.AddComponent<SliceStation>();
+
+        var board = Stage.Shape("Board", MeshPrimitives.Plane(2.4f, 1.6f, 96, 64), Color.White);
+        board.Transform.Position = new Vector3(0, 0.02f, -1.55f);
+        var surface = board.AddComponent<PaintableSurface>();
+        surface.Size = new Vector2(2.4f, 1.6f);
+        surface.TextureWidth = 480;
+        surface.TextureHeight = 320;
+        surface.Background = new Color(0.96f, 0.96f, 0.94f);
+        board.AddComponent<BoardPreview>();
+        var gauge = Stage.Shape("Coverage", MeshPrimitives.Box(1f), new Color(0.95f, 0.75f, 0.2f));
+        gauge.Transform.Position = new Vector3(1.45f, 0.05f, -1.55f);
+        var station = new GameObject("Spray Station").AddComponent<SprayStation>();
+        station.Board = surface;
+        station.Gauge = gauge.Transform;
     }
 }
 
@@ -86,7 +101,7 @@ public sealed class FilmStation : Behaviour
         var noise = new GameObject("Bubbles", Transform);
         bubbles = noise.AddComponent<SimplexNoiseDeformer>();
         bubbles.MagnitudeScalar = 0f;
-        bubbles.MagnitudeVector = new Vector3(0, 0.12f, 0);
+        bubbles.MagnitudeVector = new Vector3(0, 0.15f, 0);
         bubbles.FrequencyScalar = 1.6f;
         deformable.AddDeformer(bubbles);
         Reseed();
@@ -114,7 +129,7 @@ public sealed class FilmStation : Behaviour
         var mask = new GameObject("Press", Transform);
         mask.Transform.Position = hit;
         var sphere = mask.AddComponent<SphereMask>();
-        sphere.Radius = 0.16f;
+        sphere.Radius = 0.2f;
         sphere.Falloff = 0.08f;
         deformable.AddDeformer(sphere);
         masks.Add(mask);
@@ -157,7 +172,7 @@ public sealed class SliceStation : Behaviour
         {
             // A stroke may start beside the fruit, as a knife's does, but not over the other stations.
             dragStart = Input.MousePosition;
-            dragging = DemoPointer.NearOnScreen(Home, 380f);
+            dragging = DemoPointer.NearOnScreen(Home, 230f);
         }
         if (!Input.GetMouseButtonUp(0) || !dragging) return;
         dragging = false;
@@ -191,6 +206,100 @@ public sealed class SliceStation : Behaviour
             cuts++;
         }
         if (cuts > 0) Haptics.HeavyImpact();
+    }
+}
+
+/// <summary>
+/// A spray can over the board: pressing on the board starts the spray toggle, the can follows the
+/// pointer, and the gauge beside the board grows with the painted share (green from 80 %).
+/// </summary>
+public sealed class SprayStation : Behaviour
+{
+    public PaintableSurface? Board;
+    public Transform? Gauge;
+    PaintSprayToggle? toggle;
+    Transform? can;
+    Material? gaugeMaterial;
+
+    protected override void Start()
+    {
+        var canGo = Stage.Shape("Spray can", MeshPrimitives.Cylinder(0.08f, 0.3f), new Color(0.2f, 0.7f, 0.35f));
+        can = canGo.Transform;
+        can.Position = new Vector3(0, 0.7f, -2.6f);
+        var nozzle = new GameObject("Nozzle", can);
+        nozzle.Transform.LocalPosition = new Vector3(0, -0.18f, 0);
+        nozzle.Transform.EulerAngles = new Vector3(90, 0, 0);
+        var spray = nozzle.AddComponent<ParticleSystem>();
+        spray.Main.StartSpeed = 5f;
+        spray.Main.StartSize = 0.05f;
+        spray.Main.StartLifetime = 0.6f;
+        spray.Main.MaxParticles = 600;
+        spray.Main.SimulationSpace = ParticleSimulationSpace.World;
+        spray.Main.StartColor = new ParticleColor(new Color(0.9f, 0.15f, 0.35f), new Color(0.95f, 0.4f, 0.2f));
+        spray.Shape.Radius = 0.02f;
+        spray.Shape.Angle = 14f;
+        spray.Emission.RateOverTime = 900f;
+        nozzle.AddComponent<PaintParticles>().Surface = Board;
+        toggle = GameObject.AddComponent<PaintSprayToggle>();
+        toggle.Particles = spray;
+        toggle.Enabled = false;
+        gaugeMaterial = Gauge?.GetComponent<MeshRenderer>()?.SharedMaterial;
+    }
+
+    protected override void Update()
+    {
+        if (Board == null || toggle == null || can == null) return;
+        if (Input.GetKeyDown(Key.R)) Board.Wipe();
+        if (Input.GetMouseButtonDown(0)) toggle.Enabled = OverBoard(out _);
+        if (!Input.GetMouseButton(0) && toggle.Enabled) toggle.Enabled = false;
+        if (toggle.Enabled && OverBoard(out var hit)) can.Position = hit + new Vector3(0, 0.45f, 0);
+        if (toggle.IsSpraying && Time.FrameCount % 6 == 0) Haptics.LightImpact();
+
+        if (Gauge != null)
+        {
+            var share = Board.Coverage;
+            Gauge.LocalScale = new Vector3(0.12f, 0.1f, 0.02f + 1.58f * share);
+            Gauge.Position = new Vector3(1.45f, 0.05f, -2.35f + 0.01f + 0.79f * share);
+            if (gaugeMaterial != null) gaugeMaterial.Color = share >= 0.8f ? new Color(0.3f, 0.8f, 0.3f) : new Color(0.95f, 0.75f, 0.2f);
+        }
+    }
+
+    bool OverBoard(out Vector3 hit)
+    {
+        if (!DemoPointer.OnPlane(Board!.Transform.Position.Y, out hit)) return false;
+        var local = Board.Transform.InverseTransformPoint(hit);
+        return MathF.Abs(local.X) <= Board.Size.X * 0.5f && MathF.Abs(local.Z) <= Board.Size.Y * 0.5f;
+    }
+}
+
+/// <summary>
+/// Shows the board's paint through the colours of its mesh's vertices, one texel sample a vertex, each
+/// frame the paint changed.
+/// </summary>
+public sealed class BoardPreview : Behaviour
+{
+    PaintableSurface? surface;
+    Mesh? mesh;
+    int shown = -1;
+
+    protected override void Start()
+    {
+        surface = GetComponent<PaintableSurface>();
+        var filter = GetComponent<MeshFilter>();
+        if (filter?.Mesh != null) filter.Mesh = mesh = filter.Mesh.Copy("Board (painted)");
+    }
+
+    protected override void LateUpdate()
+    {
+        if (surface == null || mesh == null) return;
+        var canvas = surface.Canvas;
+        if (canvas.Version == shown) return;
+        shown = canvas.Version;
+        var uv = mesh.UV;
+        var colors = mesh.Colors;
+        for (var i = 0; i < colors.Length; i++)
+            colors[i] = canvas.GetPixel((int)(uv[i].X * (canvas.Width - 1)), (int)(uv[i].Y * (canvas.Height - 1))).WithAlpha(1f);
+        mesh.MarkChanged();
     }
 }
 
