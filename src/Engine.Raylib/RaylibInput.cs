@@ -25,8 +25,9 @@ internal sealed class RaylibInput : IInputSource
             if (Raylib.IsMouseButtonDown(MouseButton.Left)) snapshot.Contacts.Add(new Contact(0, mouse));
             snapshot.Hover = mouse;
         }
+        // A tap shorter than a frame is still seen: pressed counts as held for that frame.
         foreach (var (key, raylib) in KeyMap)
-            if (Raylib.IsKeyDown(raylib)) snapshot.KeysHeld[(int)key] = true;
+            if (Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib)) snapshot.KeysHeld[(int)key] = true;
         snapshot.Cancel = !Raylib.IsWindowFocused();
     }
 

@@ -117,9 +117,12 @@ public sealed class Runtime : IDisposable
     // ---- systems ----
 
     /// <summary>The runtime's instance of a subsystem, created on first use.</summary>
-    public T GetSystem<T>() where T : EngineSystem, new()
+    public T GetSystem<T>() where T : EngineSystem, new() =>
+        systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : AddSystem<T>();
+
+    // Apart from GetSystem: the lambda's closure would otherwise be allocated on every lookup.
+    T AddSystem<T>() where T : EngineSystem, new()
     {
-        if (systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
         var system = new T { Runtime = this };
         systemsByType[typeof(T)] = system;
         var at = systems.FindIndex(x => x.Order > system.Order);

@@ -26,6 +26,9 @@ public class Transform : Component
     /// <summary>Rises every time the world pose of this transform may have changed (own move or a parent's).</summary>
     public int PoseVersion { get; private set; }
 
+    /// <summary>Rises whenever any transform moves, so that a subsystem can tell cheaply that nothing did.</summary>
+    internal static int AnyPoseVersion;
+
     /// <summary>Set whenever the pose changes; cleared by whoever reads it (as in play).</summary>
     public bool HasChanged { get; set; }
 
@@ -329,6 +332,7 @@ public class Transform : Component
     {
         HasChanged = true;
         PoseVersion++;
+        AnyPoseVersion++;
         worldDirty = true;
         var list = Children;
         for (var i = 0; i < list.Count; i++) list[i].Invalidate();

@@ -214,6 +214,31 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Particles_land_on_physics_colliders()
+    {
+        using var w = new TestWorld();
+        var board = new GameObject("Board");
+        board.AddComponent<BoxCollider>().Size = new Vector3(4, 0.2f, 4);
+        var boardHits = board.AddComponent<Hits>();
+        var p = Make("paint", setup: p =>
+        {
+            p.Main.PlayOnAwake = false;
+            p.Main.StartSpeed = 0f;
+            p.Main.GravityModifier = 1f;
+            p.Main.StartSize = 0.1f;
+            p.Shape.Enabled = false;
+            p.Collision.Enabled = true;
+            p.Collision.Bounce = 0f;
+        });
+        p.Transform.Position = new Vector3(0, 1, 0);
+        p.Emit(1);
+        w.Step(90);
+        Assert.NotEmpty(boardHits.Seen);
+        Assert.All(boardHits.Seen, h => Assert.Equal("paint", h.other));
+        Assert.InRange(p.Positions[0].Y, 0.1f, 0.25f); // resting on the board's top at y = 0.1
+    }
+
+    [Fact]
     public void Switching_the_object_off_clears_it_and_switching_on_plays_again()
     {
         using var w = new TestWorld();
