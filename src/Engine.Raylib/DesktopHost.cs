@@ -12,6 +12,10 @@ public sealed class DesktopHostOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>The scene Esc goes back to; Esc there quits.</summary>
     public int BackScene { get; init; }
+    /// <summary>Neither vertical sync nor a frame-rate cap (for measuring); frames advance by a fixed 1/60 s.</summary>
+    public bool Unthrottled { get; init; }
+    /// <summary>The window's size in pixels (null: the largest of the logical screen's shape that fits comfortably).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 }
 
 /// <summary>
@@ -23,56 +27,105 @@ public static class DesktopHost
 {
     public static int Run(Runtime runtime, DesktopHostOptions options)
     {
+        using var window = DesktopWindow.Open(runtime, options);
+        if (window == null) return 1;
+        while (!window.ShouldClose && !runtime.QuitRequested)
+        {
+            var frame = runtime.Clock.FrameCount + 1;
+            if (options.Frames is { } last && frame > last) break;
+            if (options.ScreenshotPath != null && options.Frames == frame) window.Renderer.ScreenshotPath = options.ScreenshotPath;
+            window.Frame();
+        }
+        if (options.ScreenshotPath != null && options.Frames is null) window.TakeFinalScreenshot(options.ScreenshotPath);
+        runtime.Quit();
+        return 0;
+    }
+}
+
+/// <summary>An open window driving a runtime one frame at a time (the host's loop, the render bench).</summary>
+public sealed class DesktopWindow : IDisposable
+{
+    readonly Runtime runtime;
+    readonly DesktopHostOptions options;
+    readonly RaylibInput input = new();
+    int vsync;
+    bool disposed;
+
+    DesktopWindow(Runtime runtime, DesktopHostOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+        Renderer = new SceneRenderer();
+    }
+
+    public SceneRenderer Renderer { get; }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window and hooks the runtime's input and drawing to it; null (with a message) when no window can be opened.</summary>
+    public static DesktopWindow? Open(Runtime runtime, DesktopHostOptions options)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (runtime.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        var software = LikelySoftwareGl();
+        var flags = ConfigFlags.ResizableWindow | (software ? 0 : ConfigFlags.Msaa4xHint);
+        if (runtime.VSyncCount > 0 && !options.Unthrottled) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        var (w, h) = InitialWindowSize(runtime.Options.ScreenWidth, runtime.Options.ScreenHeight);
+        var (w, h) = options.WindowSize ?? InitialWindowSize(runtime.Options.ScreenWidth, runtime.Options.ScreenHeight);
         Raylib.InitWindow(w, h, options.Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (no display or no OpenGL 3.3). Try --headless.");
-            return 1;
+            return null;
         }
+        if (software) Log.Info("OpenGL looks software-rendered here: edges are drawn without multisampling");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
-        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        Raylib.SetTargetFPS(options.Unthrottled ? 0 : Application.TargetFrameRate);
+        var window = new DesktopWindow(runtime, options) { vsync = runtime.VSyncCount };
+        runtime.Input.Source = window.input;
+        runtime.Renderer = window.Renderer;
+        return window;
+    }
 
-        var input = new RaylibInput();
-        runtime.Input.Source = input;
-        var renderer = new SceneRenderer();
-        runtime.Renderer = renderer;
-        var audio = runtime.GetSystem<AudioSystem>();
-        audio.Output = RaylibAudioOutput.Open();
-        var vsync = runtime.VSyncCount;
+    /// <summary>One frame: input, the runtime's step and drawing.</summary>
+    public void Frame()
+    {
+        input.Letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Options.ScreenWidth, runtime.Options.ScreenHeight);
+        HandleShellKeys();
+        if (!options.Unthrottled && runtime.VSyncCount != vsync)
+        {
+            vsync = runtime.VSyncCount;
+            if (vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint); else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        var first = runtime.Clock.FrameCount == 0;
+        var dt = first || options.Unthrottled ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+        runtime.Step(dt);
+    }
+
+    /// <summary>Draws one more frame without advancing time and saves it.</summary>
+    public void TakeFinalScreenshot(string path)
+    {
+        Renderer.ScreenshotPath = path;
+        runtime.Step(0f);
+    }
+
+    /// <summary>
+    /// Whether OpenGL will run on the CPU: asked for outright, or a Linux machine without any graphics device.
+    /// Multisampling there costs a third of the frame, so it is left off.
+    /// </summary>
+    static bool LikelySoftwareGl()
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return true;
+        if (!OperatingSystem.IsLinux()) return false;
         try
         {
-            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
-            {
-                var frame = runtime.Clock.FrameCount + 1;
-                if (options.Frames is { } last && frame > last) break;
-                input.Letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Options.ScreenWidth, runtime.Options.ScreenHeight);
-                HandleShellKeys(runtime, options, renderer);
-                if (options.ScreenshotPath != null && options.Frames == frame) renderer.ScreenshotPath = options.ScreenshotPath;
-                if (runtime.VSyncCount != vsync)
-                {
-                    vsync = runtime.VSyncCount;
-                    if (vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint); else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-                }
-                var dt = frame == 1 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
-                runtime.Step(dt);
-            }
-            if (options.ScreenshotPath != null && options.Frames is null) TakeFinalScreenshot(runtime, renderer, options.ScreenshotPath);
-            runtime.Quit();
+            var dri = Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri").Any();
+            return !dri && !File.Exists("/dev/nvidia0");
         }
-        finally
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            runtime.Renderer = null;
-            audio.Output = new SilentAudioOutput(); // closes the sound device; the sources keep their states
-            renderer.Dispose(); // GPU resources go before the window and its GL context
-            Raylib.CloseWindow();
+            return false;
         }
-        return 0;
     }
 
     /// <summary>The largest window of the logical screen's shape that fits comfortably on the display.</summary>
@@ -84,7 +137,7 @@ public static class DesktopHost
         return (Math.Max(180, (int)(logicalWidth * scale)), Math.Max(180, (int)(logicalHeight * scale)));
     }
 
-    static void HandleShellKeys(Runtime runtime, DesktopHostOptions options, SceneRenderer renderer)
+    void HandleShellKeys()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
@@ -93,12 +146,15 @@ public static class DesktopHost
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
-            renderer.ScreenshotPath = Path.Combine(runtime.DataDirectory, "screenshots", $"shrinkwrap-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            Renderer.ScreenshotPath = Path.Combine(runtime.DataDirectory, "screenshots", $"shrinkwrap-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 
-    static void TakeFinalScreenshot(Runtime runtime, SceneRenderer renderer, string path)
+    public void Dispose()
     {
-        renderer.ScreenshotPath = path;
-        runtime.Step(0f);
+        if (disposed) return;
+        disposed = true;
+        runtime.Renderer = null;
+        Renderer.Dispose(); // GPU resources go before the window and its GL context
+        Raylib.CloseWindow();
     }
 }

@@ -110,7 +110,7 @@ internal sealed unsafe class MeshCache : IDisposable
             rl.Normals[i * 3 + 2] = n.Z;
             var t = i < uv.Length ? uv[i] : Vector2.Zero;
             rl.TexCoords[i * 2] = t.X;
-            rl.TexCoords[i * 2 + 1] = 1f - t.Y;
+            rl.TexCoords[i * 2 + 1] = t.Y;
             var c = i < cs.Length ? cs[i] : Color.White;
             var (r, g, b, a) = c.ToBytes();
             rl.Colors[i * 4] = r;

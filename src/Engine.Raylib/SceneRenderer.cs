@@ -1,42 +1,60 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Shrinkwrap.Engine;
 using Camera = Shrinkwrap.Engine.Camera;
 using Color = Shrinkwrap.Engine.Color;
-using Material = Shrinkwrap.Engine.Material;
 using Mesh = Shrinkwrap.Engine.Mesh;
 using RlColor = Raylib_cs.Color;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Shrinkwrap.Desktop;
 
 /// <summary>
 /// Draws the runtime's scene into the window: the letterboxed logical screen, each camera's view of the
-/// live renderers (opaque first, then transparent back to front by render queue), debug views, and the
-/// haptic pulse at the window's edge. The engine's left-handed world is turned into OpenGL's right-handed
-/// one by a flip of z in the view matrix.
+/// live renderers (opaque first, then queue by queue, transparent ones back to front), particles, world
+/// canvases and debug views, then the screen canvases, the 2D hook, debug overlays and the haptic pulse at
+/// the window's edge. The engine's left-handed world is turned into OpenGL's right-handed one by a flip of
+/// z in the view matrix; lighting is computed in the engine's own space.
 /// </summary>
 public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 {
+    struct DrawItem
+    {
+        public Renderer Renderer;
+        public Mesh Mesh;
+        public int Slot;
+        public int Queue;
+        public float Distance;
+    }
+
     readonly MeshCache meshes = new();
-    readonly Shader shader;
-    RlMaterial material;
-    readonly int locLightDir, locLightColor, locAmbient, locViewPos, locUnlit;
-    readonly List<(Renderer renderer, Material mat, int slot, float distance)> transparent = new();
+    readonly TextureCache textures = new();
+    readonly MeshPrograms programs;
+    readonly UIRenderer ui;
+    readonly ParticleRenderer particles;
+    readonly List<DrawItem> sorted = new(256);
+    readonly List<DrawItem> opaque = new(512);
     readonly IDebugView[] debugViews;
-    readonly Comparison<(Renderer renderer, Material mat, int slot, float distance)> backToFront =
-        static (a, b) => a.mat.RenderQueue != b.mat.RenderQueue ? a.mat.RenderQueue.CompareTo(b.mat.RenderQueue) : b.distance.CompareTo(a.distance);
+    // Opaque draws grouped by material and property block, so each one's values are sent once.
+    static readonly Comparison<DrawItem> ByMaterial = static (a, b) =>
+    {
+        if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
+        var ma = a.Renderer.SharedMaterials[a.Slot]!;
+        var mb = b.Renderer.SharedMaterials[b.Slot]!;
+        if (!ReferenceEquals(ma, mb)) return RuntimeHelpers.GetHashCode(ma).CompareTo(RuntimeHelpers.GetHashCode(mb));
+        var ba = a.Renderer.PropertyBlock;
+        var bb = b.Renderer.PropertyBlock;
+        if (ReferenceEquals(ba, bb)) return 0;
+        return (ba == null ? 0 : RuntimeHelpers.GetHashCode(ba)).CompareTo(bb == null ? 0 : RuntimeHelpers.GetHashCode(bb));
+    };
+    static readonly Comparison<DrawItem> QueueThenBackToFront =
+        static (a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.Distance.CompareTo(a.Distance);
 
     public SceneRenderer()
     {
-        shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        locLightDir = Raylib.GetShaderLocation(shader, "lightDir");
-        locLightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        locAmbient = Raylib.GetShaderLocation(shader, "ambient");
-        locViewPos = Raylib.GetShaderLocation(shader, "viewPos");
-        locUnlit = Raylib.GetShaderLocation(shader, "unlit");
+        programs = new MeshPrograms(textures);
+        ui = new UIRenderer(textures);
+        particles = new ParticleRenderer(textures);
         debugViews = typeof(IDebugView).Assembly.GetTypes()
             .Where(t => typeof(IDebugView).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
             .Select(t => (IDebugView)Activator.CreateInstance(t)!)
@@ -49,8 +67,11 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Set to a path to save the next frame there as a PNG (the logical screen only).</summary>
     public string? ScreenshotPath { get; set; }
 
-    /// <summary>Called after the 3D pass and before the overlays, in window pixels (the UI draws here).</summary>
+    /// <summary>Called after the screen canvases and before the overlays, in window pixels.</summary>
     public Action<Runtime, Letterbox>? Draw2D { get; set; }
+
+    /// <summary>Particle batches drawn after the transparent objects (the particle systems register here).</summary>
+    public ParticleRenderer Particles => particles;
 
     public void Render(Runtime runtime)
     {
@@ -59,16 +80,17 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             if (runtime.Input.GetKeyDown(view.Toggle)) view.Visible = !view.Visible;
 
         Raylib.BeginDrawing();
+        Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(new RlColor(18, 18, 22, 255));
         var world = runtime.FindSystem<RenderWorld>();
         var lb = Letterbox;
         var cameras = world?.Cameras;
         var clear = cameras is { Count: > 0 } ? FirstCamera(cameras).ClearColor : new Color(0.2f, 0.2f, 0.25f);
-        Raylib.DrawRectangle((int)lb.Left, (int)lb.Top, (int)MathF.Ceiling(lb.Width), (int)MathF.Ceiling(lb.Height), ToRl(clear));
+        Raylib.DrawRectangle((int)MathF.Round(lb.Left), (int)MathF.Round(lb.Top), (int)MathF.Round(lb.Width), (int)MathF.Round(lb.Height), ToRl(clear));
 
         if (world != null && cameras!.Count > 0)
             DrawCameras(runtime, world);
-
+        ui.DrawOverlays(runtime, lb);
         Draw2D?.Invoke(runtime, lb);
         foreach (var view in debugViews)
             if (view.Visible) view.Draw2D(runtime, lb);
@@ -80,7 +102,12 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             ScreenshotPath = null;
         }
         Raylib.EndDrawing();
-        if (runtime.Clock.FrameCount % 120 == 0) meshes.Collect(runtime.Clock.FrameCount);
+        var frame = runtime.Clock.FrameCount;
+        if (frame % 120 == 0)
+        {
+            meshes.Collect(frame);
+            textures.Collect(frame);
+        }
     }
 
     static Camera FirstCamera(List<Camera> cameras)
@@ -94,54 +121,74 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     {
         var lb = Letterbox;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport((int)lb.Left, (int)(lb.WindowHeight - lb.Top - lb.Height), (int)lb.Width, (int)lb.Height);
+        var vw = (int)MathF.Round(lb.Width);
+        var vh = (int)MathF.Round(lb.Height);
+        Rlgl.Viewport((int)MathF.Round(lb.Left), lb.WindowHeight - (int)MathF.Round(lb.Top) - vh, vw, vh);
         var light = world.Lights.Count > 0 ? world.Lights[0] : null;
         var lightDir = light != null ? light.Transform.Forward : Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
         var lightColor = light != null ? light.Color * light.Intensity : Color.White;
-        SetVec3(locLightDir, lightDir);
-        SetVec3(locLightColor, new Vector3(lightColor.R, lightColor.G, lightColor.B));
-        var amb = world.AmbientLight;
-        SetVec3(locAmbient, new Vector3(amb.R, amb.G, amb.B));
 
         var frame = runtime.Clock.FrameCount;
+        var time = (float)runtime.Clock.UnscaledTime;
         foreach (var camera in SortedCameras(world.Cameras))
         {
             var dummy = new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective);
             Raylib.BeginMode3D(dummy);
             var aspect = lb.Width / lb.Height;
-            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip)));
+            var projection = Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
             var view = camera.WorldToCameraMatrix * Matrix4x4.CreateScale(1, 1, -1);
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
             var camPos = camera.Transform.Position;
-            SetVec3(locViewPos, camPos);
+            programs.BeginPass(lightDir, lightColor, world.AmbientLight, camPos);
+            BeginMeshes(view * projection);
             Rlgl.EnableDepthTest();
             Rlgl.EnableBackfaceCulling();
 
-            transparent.Clear();
-            foreach (var r in world.Renderers)
+            sorted.Clear();
+            opaque.Clear();
+            var renderers = world.Renderers;
+            for (var i = 0; i < renderers.Count; i++)
             {
-                if (r is not MeshRenderer mr || mr.Mesh is not { } mesh) continue;
+                var r = renderers[i];
+                if (r.DrawnMesh is not { VertexCount: > 0 } mesh || !camera.Draws(r.GameObject.Layer)) continue;
                 var mats = r.SharedMaterials;
                 for (var slot = 0; slot < mats.Length; slot++)
                 {
                     if (mats[slot] is not { } m) continue;
-                    if (m.IsTransparent)
+                    var v = new MaterialView(m, r.PropertyBlock);
+                    var queue = m.RenderQueue;
+                    (!v.IsTransparent && queue <= 2500 ? opaque : sorted).Add(new DrawItem
                     {
-                        var d = Vector3.DistanceSquared(camPos, r.Transform.Position);
-                        transparent.Add((r, m, slot, d));
-                        continue;
-                    }
-                    DrawMesh(mesh, slot, m, r.Transform.LocalToWorldMatrix, frame);
+                        Renderer = r,
+                        Mesh = mesh,
+                        Slot = slot,
+                        Queue = queue,
+                        Distance = Vector3.DistanceSquared(camPos, r.Bounds.Center),
+                    });
                 }
             }
-            if (transparent.Count > 0)
+            if (opaque.Count > 0)
             {
-                transparent.Sort(backToFront);
-                Rlgl.DisableDepthMask();
-                foreach (var (r, m, slot, _) in transparent)
-                    DrawMesh(((MeshRenderer)r).Mesh!, slot, m, r.Transform.LocalToWorldMatrix, frame);
-                Rlgl.EnableDepthMask();
+                opaque.Sort(ByMaterial);
+                foreach (var item in opaque)
+                    DrawMesh(item.Mesh, item.Slot, item.Renderer.View(item.Slot), item.Renderer.Transform.LocalToWorldMatrix, time, frame);
             }
+            if (sorted.Count > 0)
+            {
+                sorted.Sort(QueueThenBackToFront);
+                foreach (var item in sorted)
+                {
+                    var v = item.Renderer.View(item.Slot);
+                    var blend = v.IsTransparent;
+                    if (blend) Rlgl.DisableDepthMask();
+                    DrawMesh(item.Mesh, item.Slot, v, item.Renderer.Transform.LocalToWorldMatrix, time, frame);
+                    if (blend) Rlgl.EnableDepthMask();
+                }
+            }
+            EndMeshes();
+            particles.Draw(runtime, camera, frame);
+            ui.DrawWorldCanvases(runtime, camera, view * projection);
             foreach (var v in debugViews)
                 if (v.Visible) v.Draw3D(runtime);
             Raylib.EndMode3D();
@@ -152,7 +199,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    static List<Camera> sortedCameras = new();
+    static readonly List<Camera> sortedCameras = new();
 
     static List<Camera> SortedCameras(List<Camera> cameras)
     {
@@ -162,21 +209,67 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         return sortedCameras;
     }
 
-    void DrawMesh(Mesh mesh, int slot, Material m, Matrix4x4 model, int frame)
+    // What the GL holds now, so a draw sends only what changed.
+    uint boundShader, boundTexture0, boundTexture1;
+    Matrix4x4 viewProjection;
+
+    void BeginMeshes(Matrix4x4 viewProjection)
+    {
+        this.viewProjection = viewProjection;
+        boundShader = boundTexture0 = boundTexture1 = uint.MaxValue;
+    }
+
+    void EndMeshes()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        boundShader = uint.MaxValue;
+        programs.Invalidate();
+    }
+
+    void DrawMesh(Mesh mesh, int slot, in MaterialView view, Matrix4x4 model, float time, int frame)
     {
         var parts = meshes.Get(mesh, frame);
         if (parts.Length == 0) return;
         // Extra slots past the last sub-mesh draw the last one again (a highlight over the whole good).
         var part = parts[Math.Min(slot, parts.Length - 1)];
         if (part.VertexCount == 0) return;
-        var unlit = m.Shader is ShaderKind.Unlit or ShaderKind.Highlight ? 1 : 0;
-        Raylib.SetShaderValue(shader, locUnlit, unlit, ShaderUniformDataType.Int);
-        var c = m.Shader == ShaderKind.Highlight && m.HasProperty("_EmissionColor") ? m.GetColor("_EmissionColor") : m.Color;
-        material.Maps[(int)MaterialMapIndex.Diffuse].Color = ToRl(c);
-        Raylib.DrawMesh(part, material, Matrix4x4.Transpose(model));
+        var bound = programs.Bind(view, time, frame);
+        if (bound.Shader != boundShader)
+        {
+            Rlgl.EnableShader(bound.Shader);
+            boundShader = bound.Shader;
+        }
+        if (bound.Texture0 != boundTexture0)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(bound.Texture0);
+            boundTexture0 = bound.Texture0;
+        }
+        if (bound.Texture1 != 0 && bound.Texture1 != boundTexture1)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture(bound.Texture1);
+            Rlgl.ActiveTextureSlot(0);
+            boundTexture1 = bound.Texture1;
+        }
+        Rlgl.SetUniformMatrix(bound.Mvp, Matrix4x4.Transpose(model * viewProjection));
+        Rlgl.SetUniformMatrix(bound.Model, Matrix4x4.Transpose(model));
+        if (bound.Normal >= 0)
+        {
+            Matrix4x4.Invert(model, out var inverse);
+            Rlgl.SetUniformMatrix(bound.Normal, inverse);
+        }
+        var twoSided = view.Material.Shader is ShaderKind.Plastic or ShaderKind.Highlight;
+        if (twoSided) Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableVertexArray(part.VaoId);
+        Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
+        if (twoSided) Rlgl.EnableBackfaceCulling();
     }
-
-    void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
 
     /// <summary>OpenGL perspective (right-handed, depth −1 … 1) in row-vector form.</summary>
     static Matrix4x4 Projection(float fovDegrees, float aspect, float near, float far)
@@ -226,7 +319,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             var scaleX = image.Width / (float)lb.WindowWidth; // high-DPI screens read back more pixels
-            Raylib.ImageCrop(ref image, new Rectangle(lb.Left * scaleX, lb.Top * scaleX, lb.Width * scaleX, lb.Height * scaleX));
+            Raylib.ImageCrop(ref image, new Rectangle(MathF.Round(lb.Left) * scaleX, MathF.Round(lb.Top) * scaleX, MathF.Round(lb.Width) * scaleX, MathF.Round(lb.Height) * scaleX));
             var ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
             if (ok) Log.Info($"Screenshot saved to {full}");
@@ -240,7 +333,10 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        ui.Dispose();
+        particles.Dispose();
+        programs.Dispose();
         meshes.Dispose();
-        Raylib.UnloadShader(shader);
+        textures.Dispose();
     }
 }

@@ -14,6 +14,8 @@ public sealed class Mesh
     Vector3[] normals = [];
     Vector2[] uv = [];
     Color[] colors = [];
+    BoneWeight[] boneWeights = [];
+    Matrix4x4[] bindPoses = [];
     readonly List<int[]> subMeshes = [Array.Empty<int>()];
 
     public Mesh(string name = "Mesh") { Name = name; }
@@ -40,6 +42,12 @@ public sealed class Mesh
     public Vector3[] Normals { get => normals; set { normals = value; Changed(false); } }
     public Vector2[] UV { get => uv; set { uv = value; Changed(false); } }
     public Color[] Colors { get => colors; set { colors = value; Changed(false); } }
+
+    /// <summary>Up to four bones per vertex, for skinned meshes (indices into the renderer's bones).</summary>
+    public BoneWeight[] BoneWeights { get => boneWeights; set { boneWeights = value ?? []; Changed(false); } }
+
+    /// <summary>Per bone: mesh space to the bone's space at the rest pose.</summary>
+    public Matrix4x4[] BindPoses { get => bindPoses; set { bindPoses = value ?? []; Changed(false); } }
 
     /// <summary>All triangles of sub-mesh 0 (the whole mesh for single-material meshes).</summary>
     public int[] Triangles
@@ -133,11 +141,26 @@ public sealed class Mesh
             normals = (Vector3[])normals.Clone(),
             uv = (Vector2[])uv.Clone(),
             colors = (Color[])colors.Clone(),
+            boneWeights = (BoneWeight[])boneWeights.Clone(),
+            bindPoses = (Matrix4x4[])bindPoses.Clone(),
             Bounds = Bounds,
         };
         m.subMeshes.Clear();
         foreach (var s in subMeshes) m.subMeshes.Add((int[])s.Clone());
         m.Changed(true);
         return m;
+    }
+}
+
+/// <summary>How much each of up to four bones moves one vertex (the weights sum to 1).</summary>
+public record struct BoneWeight(int Bone0, float Weight0, int Bone1 = 0, float Weight1 = 0, int Bone2 = 0, float Weight2 = 0, int Bone3 = 0, float Weight3 = 0)
+{
+    /// <summary>The same bones with the weights scaled to sum to 1 (all on bone 0 when they sum to 0).</summary>
+    public readonly BoneWeight Normalized()
+    {
+        var sum = Weight0 + Weight1 + Weight2 + Weight3;
+        if (sum <= 1e-9f) return new BoneWeight(Bone0, 1f);
+        var k = 1f / sum;
+        return this with { Weight0 = Weight0 * k, Weight1 = Weight1 * k, Weight2 = Weight2 * k, Weight3 = Weight3 * k };
     }
 }

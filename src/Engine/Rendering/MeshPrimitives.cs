@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Shrinkwrap.Engine;
 
-/// <summary>Meshes made in code: boxes, spheres, cylinders and planes, centred on the origin, front faces clockwise.</summary>
+/// <summary>
+/// Meshes made in code, centred on the origin, front faces clockwise: boxes, spheres, cylinders, capsules,
+/// cones, planes and upright grids, and merges of them.
+/// </summary>
 public static class MeshPrimitives
 {
     public static Mesh Box(Vector3 size)
@@ -120,93 +123,115 @@ public static class MeshPrimitives
             }
         return b.Build("Plane", orient: true);
     }
-}
 
-/// <summary>Collects vertices and triangles and turns them into a <see cref="Mesh"/>.</summary>
-public sealed class MeshBuilder
-{
-    readonly List<Vector3> positions = new();
-    readonly List<Vector3> normals = new();
-    readonly List<Vector2> uvs = new();
-    readonly List<Color> colors = new();
-    readonly List<int> triangles = new();
-
-    public int VertexCount => positions.Count;
-
-    /// <summary>Colour given to vertices added from now on.</summary>
-    public Color VertexColor { get; set; } = Color.White;
-
-    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
+    /// <summary>An upright capsule: a cylinder of <paramref name="height"/> overall with half-sphere ends.</summary>
+    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 24, int capRings = 8)
     {
-        positions.Add(position);
-        normals.Add(normal);
-        uvs.Add(uv);
-        colors.Add(VertexColor);
-        return positions.Count - 1;
-    }
-
-    public void AddTriangle(int a, int b, int c)
-    {
-        triangles.Add(a);
-        triangles.Add(b);
-        triangles.Add(c);
-    }
-
-    /// <summary>A quad given bottom-left, top-left, top-right, bottom-right as seen from its front.</summary>
-    public void AddQuad(Vector3 bl, Vector3 tl, Vector3 tr, Vector3 br, Vector3 normal)
-    {
-        var i = AddVertex(bl, normal, new Vector2(0, 0));
-        AddVertex(tl, normal, new Vector2(0, 1));
-        AddVertex(tr, normal, new Vector2(1, 1));
-        AddVertex(br, normal, new Vector2(1, 0));
-        AddTriangle(i, i + 1, i + 2);
-        AddTriangle(i, i + 2, i + 3);
-    }
-
-    /// <summary>Appends another mesh's sub-mesh 0, moved by <paramref name="transform"/>.</summary>
-    public void Append(Mesh mesh, Matrix4x4 transform)
-    {
-        var offset = positions.Count;
-        var vs = mesh.Vertices;
-        var ns = mesh.Normals;
-        var us = mesh.UV;
-        var cs = mesh.Colors;
-        for (var i = 0; i < vs.Length; i++)
+        segments = Math.Max(3, segments);
+        capRings = Math.Max(1, capRings);
+        radius = MathF.Max(1e-4f, radius);
+        var half = MathF.Max(0f, height * 0.5f - radius);
+        var b = new MeshBuilder();
+        var rows = new List<(float y, float r, float ny)>();
+        for (var i = 0; i <= capRings; i++)
         {
-            positions.Add(Vector3.Transform(vs[i], transform));
-            normals.Add(i < ns.Length ? Vector3.Normalize(Vector3.TransformNormal(ns[i], transform)) : Vector3.UnitY);
-            uvs.Add(i < us.Length ? us[i] : Vector2.Zero);
-            colors.Add(i < cs.Length ? cs[i] * VertexColor : VertexColor);
+            var theta = i / (float)capRings * MathF.PI * 0.5f; // 0 at the top pole
+            rows.Add((half + MathF.Cos(theta) * radius, MathF.Sin(theta) * radius, MathF.Cos(theta)));
         }
-        foreach (var t in mesh.Triangles) triangles.Add(t + offset);
+        for (var i = 0; i <= capRings; i++)
+        {
+            var theta = MathF.PI * 0.5f + i / (float)capRings * MathF.PI * 0.5f;
+            rows.Add((-half + MathF.Cos(theta) * radius, MathF.Sin(theta) * radius, MathF.Cos(theta)));
+        }
+        var total = height <= 0 ? 1f : height;
+        foreach (var (y, r, ny) in rows)
+            for (var s = 0; s <= segments; s++)
+            {
+                var u = s / (float)segments;
+                var phi = u * MathF.PI * 2f;
+                var d = new Vector3(MathF.Sin(phi), 0, MathF.Cos(phi));
+                var nxz = MathF.Sqrt(MathF.Max(0f, 1f - ny * ny));
+                var n = Vector3.Normalize(new Vector3(d.X * nxz, ny, d.Z * nxz) + new Vector3(0, 1e-6f, 0));
+                b.AddVertex(d * r + new Vector3(0, y, 0), n, new Vector2(u, 0.5f + y / total));
+            }
+        var stride = segments + 1;
+        for (var row = 0; row + 1 < rows.Count; row++)
+            for (var s = 0; s < segments; s++)
+            {
+                var a = row * stride + s;
+                b.AddTriangle(a, a + 1, a + stride);
+                b.AddTriangle(a + 1, a + stride + 1, a + stride);
+            }
+        return b.Build("Capsule", orient: true);
+    }
+
+    /// <summary>An upright cone: base circle at −height/2, tip at +height/2, with its base closed.</summary>
+    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 24)
+    {
+        segments = Math.Max(3, segments);
+        var b = new MeshBuilder();
+        var half = height * 0.5f;
+        var slope = radius / MathF.Max(1e-6f, height);
+        for (var s = 0; s <= segments; s++)
+        {
+            var u = s / (float)segments;
+            var phi = u * MathF.PI * 2f;
+            var d = new Vector3(MathF.Sin(phi), 0, MathF.Cos(phi));
+            var n = Vector3.Normalize(d + new Vector3(0, slope, 0));
+            b.AddVertex(d * radius + new Vector3(0, -half, 0), n, new Vector2(u, 0));
+            // One tip vertex per side keeps the shading smooth around the cone.
+            var mid = (s + 0.5f) / segments * MathF.PI * 2f;
+            var nm = Vector3.Normalize(new Vector3(MathF.Sin(mid), slope, MathF.Cos(mid)));
+            b.AddVertex(new Vector3(0, half, 0), nm, new Vector2(u, 1));
+        }
+        for (var s = 0; s < segments; s++)
+        {
+            var a = s * 2;
+            b.AddTriangle(a, a + 1, a + 2);
+        }
+        AddCap(b, radius, -half, segments, -1);
+        return b.Build("Cone", orient: true);
     }
 
     /// <summary>
-    /// Makes the mesh. With <paramref name="orient"/>, each triangle is turned so that its front (clockwise)
-    /// side faces the way its vertex normals point.
+    /// An upright grid in the XY plane facing −Z (towards a camera behind it), <paramref name="xSegments"/> by
+    /// <paramref name="ySegments"/> quads; vertex (x, y) is index y · (xSegments + 1) + x, uv (0, 0) bottom-left.
     /// </summary>
-    public Mesh Build(string name, bool orient = false)
+    public static Mesh Grid(float width = 1f, float height = 1f, int xSegments = 10, int ySegments = 10)
     {
-        if (orient)
-            for (var i = 0; i + 2 < triangles.Count; i += 3)
+        xSegments = Math.Max(1, xSegments);
+        ySegments = Math.Max(1, ySegments);
+        var b = new MeshBuilder();
+        for (var y = 0; y <= ySegments; y++)
+            for (var x = 0; x <= xSegments; x++)
             {
-                int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
-                var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-                if (Vector3.Dot(face, normals[a] + normals[b] + normals[c]) < 0)
-                {
-                    triangles[i + 1] = c;
-                    triangles[i + 2] = b;
-                }
+                var u = x / (float)xSegments;
+                var v = y / (float)ySegments;
+                b.AddVertex(new Vector3((u - 0.5f) * width, (v - 0.5f) * height, 0), -Vector3.UnitZ, new Vector2(u, v));
             }
-        var mesh = new Mesh(name)
+        var stride = xSegments + 1;
+        for (var y = 0; y < ySegments; y++)
+            for (var x = 0; x < xSegments; x++)
+            {
+                var a = y * stride + x;
+                b.AddTriangle(a, a + stride, a + stride + 1);
+                b.AddTriangle(a, a + stride + 1, a + 1);
+            }
+        return b.Build("Grid", orient: true);
+    }
+
+    /// <summary>
+    /// One mesh made of several, each moved by its matrix. With <paramref name="subMeshPerPart"/> each part keeps
+    /// a sub-mesh (a material slot) of its own; otherwise all share sub-mesh 0.
+    /// </summary>
+    public static Mesh Merge(IReadOnlyList<(Mesh mesh, Matrix4x4 transform)> parts, bool subMeshPerPart = false, string name = "Merged")
+    {
+        var b = new MeshBuilder();
+        for (var i = 0; i < parts.Count; i++)
         {
-            Vertices = [.. positions],
-            Normals = [.. normals],
-            UV = [.. uvs],
-            Colors = [.. colors],
-        };
-        mesh.Triangles = [.. triangles];
-        mesh.RecalculateBounds();
-        return mesh;
+            if (subMeshPerPart && i > 0) b.BeginSubMesh();
+            b.Append(parts[i].mesh, parts[i].transform);
+        }
+        return b.Build(name);
     }
 }

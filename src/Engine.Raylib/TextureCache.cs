@@ -1,0 +1,102 @@
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+using Texture2D = Shrinkwrap.Engine.Texture2D;
+
+namespace Shrinkwrap.Desktop;
+
+/// <summary>
+/// The GPU copies of engine textures, uploaded on first use and refilled when a texture's pixels were
+/// applied again. Rows go up bottom row first, so a texture coordinate v reads row v · height from the
+/// bottom, as the engine counts them. Textures not drawn for a while are let go.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    sealed class Entry
+    {
+        public RlTexture Gpu;
+        public int Version = -1;
+        public int LastUsedFrame;
+    }
+
+    readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Texture2D> stale = new();
+
+    public TextureCache()
+    {
+        var white = Raylib.GenImageColor(2, 2, Raylib_cs.Color.White);
+        White = Raylib.LoadTextureFromImage(white);
+        Raylib.UnloadImage(white);
+    }
+
+    /// <summary>A plain white texture for untextured draws.</summary>
+    public RlTexture White { get; }
+
+    public RlTexture Get(Texture2D? texture, int frame)
+    {
+        if (texture == null) return White;
+        if (!entries.TryGetValue(texture, out var e))
+        {
+            e = new Entry();
+            entries[texture] = e;
+        }
+        e.LastUsedFrame = frame;
+        if (e.Version != texture.Version)
+        {
+            if (e.Gpu.Id == 0) Upload(texture, e);
+            else Refill(texture, e);
+            e.Version = texture.Version;
+        }
+        return e.Gpu;
+    }
+
+    static void Upload(Texture2D texture, Entry e)
+    {
+        fixed (Engine.Color32* data = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            e.Gpu = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.MipMaps) Raylib.GenTextureMipmaps(ref e.Gpu);
+        Raylib.SetTextureFilter(e.Gpu, texture.Filter switch
+        {
+            Engine.FilterMode.Point => TextureFilter.Point,
+            Engine.FilterMode.Trilinear when texture.MipMaps => TextureFilter.Trilinear,
+            _ => TextureFilter.Bilinear,
+        });
+        Raylib.SetTextureWrap(e.Gpu, texture.Wrap == Engine.TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    static void Refill(Texture2D texture, Entry e)
+    {
+        fixed (Engine.Color32* data = texture.Pixels)
+            Raylib.UpdateTexture(e.Gpu, data);
+        if (texture.MipMaps) Raylib.GenTextureMipmaps(ref e.Gpu);
+    }
+
+    public void Collect(int frame, int unusedFrames = 600)
+    {
+        stale.Clear();
+        foreach (var (t, e) in entries)
+            if (frame - e.LastUsedFrame > unusedFrames) stale.Add(t);
+        foreach (var t in stale)
+        {
+            Raylib.UnloadTexture(entries[t].Gpu);
+            entries.Remove(t);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values)
+            if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+        entries.Clear();
+        Raylib.UnloadTexture(White);
+    }
+}

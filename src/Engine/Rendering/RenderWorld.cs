@@ -1,0 +1,62 @@
+namespace Shrinkwrap.Engine;
+
+/// <summary>
+/// What the renderer draws: the live cameras, renderers and lights of the running scenes. After the late
+/// updates it skins the skinned meshes whose bones moved, so drawing sees this frame's poses.
+/// </summary>
+public sealed class RenderWorld : EngineSystem
+{
+    public readonly List<Renderer> Renderers = new();
+    public readonly List<Camera> Cameras = new();
+    public readonly List<Light> Lights = new();
+    readonly List<SkinnedMeshRenderer> skinned = new();
+
+    /// <summary>The soft light that reaches every surface; the sky half of it, the ground half a little darker.</summary>
+    public Color AmbientLight { get; set; } = new(0.45f, 0.45f, 0.5f);
+
+    /// <summary>Runs after animation-driven systems that move bones in their own late hooks.</summary>
+    public override int Order => 100;
+
+    /// <summary>A scene that is seen can be touched: the pointer's events start with the first camera or renderer.</summary>
+    protected internal override void Attached() => Runtime.GetSystem<UI.EventSystem>();
+
+    internal void Add(Renderer r)
+    {
+        Renderers.Add(r);
+        if (r is SkinnedMeshRenderer s) skinned.Add(s);
+    }
+
+    internal void Remove(Renderer r)
+    {
+        Renderers.Remove(r);
+        if (r is SkinnedMeshRenderer s) skinned.Remove(s);
+    }
+
+    internal void Add(Camera c) => Cameras.Add(c);
+    internal void Remove(Camera c) => Cameras.Remove(c);
+    internal void Add(Light l) => Lights.Add(l);
+    internal void Remove(Light l) => Lights.Remove(l);
+
+    protected internal override void AfterLateUpdate()
+    {
+        for (var i = 0; i < skinned.Count; i++)
+        {
+            var s = skinned[i];
+            try { s.SkinIfMoved(); }
+            catch (Exception e) { Guard.Report(s, "skinning", e); }
+        }
+    }
+}
+
+public enum LightType { Directional }
+
+/// <summary>The scene's sun: a directional light along the object's forward.</summary>
+public sealed class Light : Behaviour
+{
+    public LightType Type = LightType.Directional;
+    public Color Color = Color.White;
+    public float Intensity = 1f;
+
+    protected override void OnEnable() => Runtime.Current.GetSystem<RenderWorld>().Add(this);
+    protected override void OnDisable() => Runtime.Current.GetSystem<RenderWorld>().Remove(this);
+}

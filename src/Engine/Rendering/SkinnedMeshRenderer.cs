@@ -1,0 +1,177 @@
+using System.Numerics;
+
+namespace Shrinkwrap.Engine;
+
+/// <summary>
+/// Draws a mesh whose vertices follow bone transforms (plain objects, usually children). Each frame in
+/// which a bone or this object moved, the vertices and normals are skinned on the CPU into this
+/// renderer's own copy of the mesh, in this object's space, rewriting its arrays in place. The mesh's
+/// bind poses say where each bone was at rest; <see cref="CaptureBindPoses"/> takes them from the current
+/// pose. Bones beyond the mesh's bind poses, and missing bones, leave their vertices at rest.
+/// </summary>
+public sealed class SkinnedMeshRenderer : Renderer
+{
+    public Mesh? SharedMesh;
+    public Transform?[] Bones = [];
+    /// <summary>Kept for the scene's bookkeeping; skinning is always in this object's space.</summary>
+    public Transform? RootBone;
+
+    Mesh? skinned;
+    Mesh? skinnedFrom;
+    int skinnedFromLayout = -1;
+    int[] seenBonePoses = [];
+    int seenOwnPose = -1;
+    int seenMeshVersion = -1;
+    Matrix4x4[] skin = [];
+    bool[] boneLive = [];
+
+    /// <summary>The skinned copy once the bones have moved the mesh, else the shared mesh.</summary>
+    public override Mesh? DrawnMesh => skinned ?? SharedMesh;
+
+    /// <summary>Times the vertices were recomputed (tests and the bench read it).</summary>
+    public int SkinCount { get; private set; }
+
+    /// <summary>Sets every bind pose from where the bones and this object are now, so the mesh rests as it is.</summary>
+    public void CaptureBindPoses()
+    {
+        if (SharedMesh == null) return;
+        var poses = new Matrix4x4[Bones.Length];
+        var meshToWorld = Transform.LocalToWorldMatrix;
+        for (var i = 0; i < Bones.Length; i++)
+            poses[i] = Bones[i] is { } b ? meshToWorld * b.WorldToLocalMatrix : Matrix4x4.Identity;
+        SharedMesh.BindPoses = poses;
+        seenOwnPose = -1;
+    }
+
+    /// <summary>Skins the mesh now into <paramref name="target"/>, which becomes a copy of the mesh as posed.</summary>
+    public void BakeMesh(Mesh target)
+    {
+        if (SharedMesh is not { } source) return;
+        if (target.VertexCount != source.VertexCount || target.LayoutVersion == 0)
+        {
+            target.Vertices = (Vector3[])source.Vertices.Clone();
+            target.Normals = (Vector3[])source.Normals.Clone();
+            target.UV = (Vector2[])source.UV.Clone();
+            target.Colors = (Color[])source.Colors.Clone();
+            target.SetSubMeshCount(source.SubMeshCount);
+            for (var s = 0; s < source.SubMeshCount; s++) target.SetTriangles(source.GetTriangles(s), s);
+        }
+        if (source.BoneWeights.Length == source.VertexCount && source.VertexCount > 0)
+        {
+            ComputeSkin(source);
+            SkinInto(source, target.Vertices, target.Normals);
+        }
+        RefreshBounds(target);
+        target.MarkChanged();
+    }
+
+    /// <summary>Called by <see cref="RenderWorld"/> after the late updates.</summary>
+    internal void SkinIfMoved()
+    {
+        if (SharedMesh is not { } source || source.BoneWeights.Length != source.VertexCount || source.VertexCount == 0) return;
+        if (!Moved(source)) return;
+        if (skinned == null || skinnedFrom != source || skinnedFromLayout != source.LayoutVersion)
+        {
+            skinned = source.Copy(source.Name + " (skinned)");
+            skinnedFrom = source;
+            skinnedFromLayout = source.LayoutVersion;
+        }
+        ComputeSkin(source);
+        SkinInto(source, skinned.Vertices, skinned.Normals);
+        RefreshBounds(skinned);
+        skinned.MarkChanged();
+        SkinCount++;
+    }
+
+    bool Moved(Mesh source)
+    {
+        var moved = false;
+        if (seenBonePoses.Length != Bones.Length)
+        {
+            seenBonePoses = new int[Bones.Length];
+            Array.Fill(seenBonePoses, -1);
+        }
+        for (var i = 0; i < Bones.Length; i++)
+        {
+            var v = Bones[i] is { } b && b ? b.PoseVersion : -2;
+            if (v != seenBonePoses[i]) { seenBonePoses[i] = v; moved = true; }
+        }
+        var own = Transform.PoseVersion;
+        if (own != seenOwnPose) { seenOwnPose = own; moved = true; }
+        if (source.Version != seenMeshVersion) { seenMeshVersion = source.Version; moved = true; }
+        return moved || skinned == null;
+    }
+
+    void ComputeSkin(Mesh source)
+    {
+        var binds = source.BindPoses;
+        if (skin.Length != Bones.Length)
+        {
+            skin = new Matrix4x4[Bones.Length];
+            boneLive = new bool[Bones.Length];
+        }
+        var worldToMesh = Transform.WorldToLocalMatrix;
+        for (var i = 0; i < Bones.Length; i++)
+        {
+            var b = Bones[i];
+            boneLive[i] = b is not null && b && i < binds.Length;
+            skin[i] = boneLive[i] ? binds[i] * b!.LocalToWorldMatrix * worldToMesh : Matrix4x4.Identity;
+        }
+    }
+
+    void SkinInto(Mesh source, Vector3[] outVertices, Vector3[] outNormals)
+    {
+        var rest = source.Vertices;
+        var restNormals = source.Normals;
+        var weights = source.BoneWeights;
+        var hasNormals = restNormals.Length == rest.Length && outNormals.Length == rest.Length;
+        for (var v = 0; v < rest.Length; v++)
+        {
+            var w = weights[v];
+            var p = rest[v];
+            var n = hasNormals ? restNormals[v] : Vector3.UnitY;
+            Vector3 sp = default, sn = default;
+            var total = 0f;
+            Accumulate(w.Bone0, w.Weight0, p, n, ref sp, ref sn, ref total);
+            Accumulate(w.Bone1, w.Weight1, p, n, ref sp, ref sn, ref total);
+            Accumulate(w.Bone2, w.Weight2, p, n, ref sp, ref sn, ref total);
+            Accumulate(w.Bone3, w.Weight3, p, n, ref sp, ref sn, ref total);
+            if (total < 0.999f)
+            {
+                // Weight on missing bones keeps that share at rest.
+                var k = 1f - total;
+                sp += p * k;
+                sn += n * k;
+            }
+            outVertices[v] = sp;
+            if (hasNormals)
+            {
+                var l = sn.Length();
+                outNormals[v] = l > 1e-9f ? sn / l : n;
+            }
+        }
+    }
+
+    void Accumulate(int bone, float weight, Vector3 p, Vector3 n, ref Vector3 sp, ref Vector3 sn, ref float total)
+    {
+        if (weight <= 0f || (uint)bone >= (uint)skin.Length || !boneLive[bone]) return;
+        ref readonly var m = ref skin[bone];
+        sp += Vector3.Transform(p, m) * weight;
+        sn += Vector3.TransformNormal(n, m) * weight;
+        total += weight;
+    }
+
+    static void RefreshBounds(Mesh mesh)
+    {
+        var vs = mesh.Vertices;
+        if (vs.Length == 0) return;
+        var min = vs[0];
+        var max = vs[0];
+        for (var i = 1; i < vs.Length; i++)
+        {
+            min = Vector3.Min(min, vs[i]);
+            max = Vector3.Max(max, vs[i]);
+        }
+        mesh.Bounds = Bounds.FromMinMax(min, max);
+    }
+}

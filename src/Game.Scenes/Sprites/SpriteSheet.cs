@@ -1,0 +1,30 @@
+using System.Numerics;
+using Shrinkwrap.Engine;
+using Shrinkwrap.Engine.UI;
+
+namespace Shrinkwrap.Scenes.Sprites;
+
+/// <summary>The one sheet the game's painted sprites share (panels, buttons, icons), so a screen of them draws together.</summary>
+public static class SpriteSheet
+{
+    static readonly object Gate = new();
+    static SpriteAtlas? atlas;
+
+    public static Texture2D Texture
+    {
+        get { lock (Gate) return (atlas ??= new SpriteAtlas("UI Sprites")).Texture; }
+    }
+
+    /// <summary>Paints the game's whole sprite set, once; the sheet is then complete before anything draws from it.</summary>
+    public static void Prepare()
+    {
+        UISprites.PaintAll();
+        Icons.PaintAll();
+    }
+
+    /// <summary>Puts a painting at 200 pixels per unit (painted at twice its reference size) on the sheet.</summary>
+    public static Sprite Add(SpriteCanvas canvas, string name, Vector4 border = default, Vector2? pivot = null)
+    {
+        lock (Gate) return (atlas ??= new SpriteAtlas("UI Sprites")).Add(canvas, name, 200f, border, pivot);
+    }
+}
