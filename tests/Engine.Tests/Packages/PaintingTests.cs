@@ -1,5 +1,7 @@
 using Shrinkwrap.Engine.Packages;
 using Shrinkwrap.Engine.Testing;
+using Shrinkwrap.Engine.Tests.UI;
+using Shrinkwrap.Engine.UI;
 
 namespace Shrinkwrap.Engine.Tests.Packages;
 
@@ -102,5 +104,54 @@ public class PaintingTests
         board.Wipe();
         Assert.Equal(0f, board.Coverage);
         Assert.Equal(Color.Clear, board.Canvas.GetPixel(32, 32));
+    }
+
+    [Fact]
+    public void The_board_shows_its_paint_as_its_own_materials_texture()
+    {
+        using var world = new TestWorld();
+        var shared = new Material(ShaderKind.Lit, Color.White, "Board");
+        var (board, _, _) = Studio();
+        board.GameObject.AddComponent<MeshFilter>().Mesh = MeshPrimitives.Plane(2f, 2f);
+        var renderer = board.GameObject.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = shared;
+        world.Step();
+        Assert.Same(board.Canvas.Texture, renderer.SharedMaterial!.MainTexture);
+        Assert.Null(shared.MainTexture);
+        var version = board.Canvas.Texture.Version;
+        world.Step(20);
+        Assert.True(board.Canvas.Texture.Version > version, "paint is applied to the texture");
+        Assert.Equal(board.Canvas.GetPixel(32, 32), (Color)board.Canvas.Texture.Pixels[32 * 64 + 32]);
+    }
+
+    [Fact]
+    public void The_counter_keeps_the_fill_image_and_the_percentage_text_with_the_paint()
+    {
+        using var ui = new UIFixture();
+        var board = new GameObject("Board").AddComponent<PaintableSurface>();
+        board.TextureWidth = 100;
+        board.TextureHeight = 10;
+        var fill = ui.Image("Fill", Vector2.Zero, new Vector2(300, 40));
+        fill.Type = ImageType.Filled;
+        var text = ui.Element("Percent", new Vector2(0, 60), new Vector2(200, 50)).GameObject.AddComponent<Text>();
+        var counter = new GameObject("Counter").AddComponent<PaintCoverageCounter>();
+        counter.Surface = board;
+        counter.FillImage = fill;
+        counter.PercentageText = text;
+        ui.World.Step();
+        Assert.Equal(0f, fill.FillAmount);
+        Assert.Equal("0%", text.Content);
+
+        // The left half, column by column.
+        for (var x = 0; x < 50; x++)
+            for (var y = 0; y < 10; y++)
+                board.Canvas.PaintDab(new Vector2((x + 0.5f) / 100f, (y + 0.5f) / 10f), 0.4f, Color.Red);
+        ui.World.Step();
+        Assert.Equal(0.5f, fill.FillAmount, 3);
+        Assert.Equal("50%", text.Content);
+
+        board.Canvas.PaintDab(new Vector2(0.605f, 0.05f), 0.4f, Color.Red); // one texel more
+        ui.World.Step();
+        Assert.Equal("51%", text.Content);
     }
 }

@@ -1,16 +1,17 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Shrinkwrap.Engine.Packages;
 
 /// <summary>
-/// The pixels of a paintable surface, RGBA with 8 bits a channel packed in a uint (red in the low byte,
-/// the byte order a texture upload takes), with the painted share of an area counted as paint lands:
-/// a texel counts once, the first time a dab covers its centre, so the coverage never needs a scan.
-/// Pixel (0, 0) is the bottom left, as texture coordinate (0, 0).
+/// The writable texture of a paintable surface, with the painted share of an area counted as paint
+/// lands: a texel counts once, the first time a dab covers its centre, so the coverage never needs a
+/// scan. Pixel (0, 0) is the bottom left, as texture coordinate (0, 0). Every change is applied to the
+/// texture, which the renderer uploads once in the frame.
 /// </summary>
 public sealed class PaintCanvas
 {
-    readonly uint[] pixels;
+    readonly Texture2D texture;
     readonly bool[] painted;
     int areaX, areaY, areaWidth, areaHeight;
 
@@ -20,7 +21,7 @@ public sealed class PaintCanvas
             throw new ArgumentOutOfRangeException(nameof(width), $"a canvas of {width} × {height} texels is not supported");
         Width = width;
         Height = height;
-        pixels = new uint[width * height];
+        texture = new Texture2D(width, height, "Paint") { Wrap = TextureWrapMode.Clamp };
         painted = new bool[width * height];
         Clear(background);
     }
@@ -28,8 +29,11 @@ public sealed class PaintCanvas
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>The texels, row by row from the bottom; change them only through the canvas.</summary>
-    public ReadOnlySpan<uint> Pixels => pixels;
+    /// <summary>The texture the paint goes into; draw it, change it only through the canvas.</summary>
+    public Texture2D Texture => texture;
+
+    // The texture's RGBA bytes as one uint a texel (red in the low byte), for blending a channel at a time.
+    Span<uint> Pixels => MemoryMarshal.Cast<Color32, uint>(texture.Pixels.AsSpan());
 
     /// <summary>Rises with every change of the pixels; a texture re-uploads when it sees a new one.</summary>
     public int Version { get; private set; }
@@ -45,11 +49,11 @@ public sealed class PaintCanvas
     /// <summary>Fills every texel with a colour and forgets all paint.</summary>
     public void Clear(Color background)
     {
-        Array.Fill(pixels, Pack(background));
+        texture.Fill(background);
         Array.Clear(painted);
         PaintedTexels = 0;
         if (AreaTexels == 0) SetCoverageArea(0, 0, Width, Height);
-        Version++;
+        Changed();
     }
 
     /// <summary>
@@ -70,7 +74,7 @@ public sealed class PaintCanvas
         PaintedTexels = count;
     }
 
-    public Color GetPixel(int x, int y) => Unpack(pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)]);
+    public Color GetPixel(int x, int y) => texture.Pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
 
     /// <summary>
     /// Lays a round dab of paint centred at texture coordinate <paramref name="uv"/> with a radius in
@@ -95,6 +99,7 @@ public sealed class PaintCanvas
         // The soft rim fades with the squared distance: no square root per texel.
         var fadeScale = r2 > inner2 ? a / (r2 - inner2) : 0f;
         var counted = 0;
+        var pixels = Pixels;
         for (var y = y0; y <= y1; y++)
         {
             var dy = y + 0.5f - cy;
@@ -122,7 +127,13 @@ public sealed class PaintCanvas
             }
         }
         PaintedTexels += counted;
+        Changed();
+    }
+
+    void Changed()
+    {
         Version++;
+        texture.Apply();
     }
 
     // Paint over paint: each channel moves towards the paint by its weight; alpha builds up.
@@ -138,12 +149,4 @@ public sealed class PaintCanvas
         return (uint)(dr | dg << 8 | db << 16 | da << 24);
     }
 
-    static uint Pack(Color c)
-    {
-        var (r, g, b, a) = c.ToBytes();
-        return (uint)(r | g << 8 | b << 16 | a << 24);
-    }
-
-    static Color Unpack(uint p) =>
-        new((p & 0xFF) / 255f, (p >> 8 & 0xFF) / 255f, (p >> 16 & 0xFF) / 255f, (p >> 24) / 255f);
 }

@@ -6,7 +6,8 @@ namespace Shrinkwrap.Engine.Packages;
 /// A flat surface that takes paint: the rectangle of <see cref="Size"/> in its object's local XZ plane,
 /// centred on the object and facing its up (+Y) axis, backed by a <see cref="PaintCanvas"/> of
 /// <see cref="TextureWidth"/> × <see cref="TextureHeight"/> texels. Texture coordinates run as on a
-/// plane mesh: (0, 0) at the −X, −Z corner, (1, 1) at the +X, +Z corner.
+/// plane mesh: (0, 0) at the −X, −Z corner, (1, 1) at the +X, +Z corner. The object's renderer (if any)
+/// gets its own material showing the paint as its main texture.
 /// </summary>
 public sealed class PaintableSurface : Behaviour
 {
@@ -28,6 +29,12 @@ public sealed class PaintableSurface : Behaviour
 
     protected override void OnEnable() => Runtime.Current.GetSystem<PaintSystem>().Add(this);
     protected override void OnDisable() => Runtime.Current.GetSystem<PaintSystem>().Remove(this);
+
+    protected override void Start()
+    {
+        // Show the paint; the material is this renderer's own, so other boards keep theirs.
+        if (GetComponent<Renderer>() is { } renderer && renderer.Material is { } material) material.MainTexture = Canvas.Texture;
+    }
 
     PaintCanvas MakeCanvas()
     {
