@@ -1,13 +1,15 @@
 using System.Numerics;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Engine.Packages;
+using Shrinkwrap.Engine.UI;
+using Shrinkwrap.Scenes.Sprites;
 
 namespace Shrinkwrap.Scenes;
 
 /// <summary>
 /// Try the packages with the mouse: hold the ball to crush it into a crumpled cube, drag over the film to
 /// press its bubbles flat, drag a line across the fruit to slice it (and its pieces), hold over the board
-/// to spray it while the bar beside it fills with the painted share. R starts over.
+/// to spray it and watch the painted share, and switch the card's soft mask on and off. R starts over.
 /// </summary>
 public sealed class PackagesDemo : IDemoScene
 {
@@ -25,7 +27,7 @@ public sealed class PackagesDemo : IDemoScene
 
         var film = Stage.Shape("Film", MeshPrimitives.Plane(2f, 2f, 48, 48), new Color(0.85f, 0.92f, 1f, 0.75f));
         film.GetComponent<MeshRenderer>()!.SharedMaterial!.Shader = ShaderKind.LitTransparent;
-        film.Transform.Position = new Vector3(1.2f, 0.15f, 2.6f);
+        film.Transform.Position = new Vector3(1.2f, 0.2f, 2.6f);
         var poster = Stage.Shape("Poster", MeshPrimitives.Box(new Vector3(2f, 0.05f, 2f)), new Color(0.95f, 0.55f, 0.2f));
         poster.Transform.Position = new Vector3(1.2f, 0.0f, 2.6f);
         film.AddComponent<FilmStation>();
@@ -33,19 +35,81 @@ public sealed class PackagesDemo : IDemoScene
         var fruits = new GameObject("Fruits");
         fruits.AddComponent<SliceStation>();
 
-        var board = Stage.Shape("Board", MeshPrimitives.Plane(2.4f, 1.6f, 96, 64), Color.White);
+        var board = Stage.Shape("Board", MeshPrimitives.Plane(2.4f, 1.6f), Color.White);
         board.Transform.Position = new Vector3(0, 0.02f, -1.55f);
         var surface = board.AddComponent<PaintableSurface>();
         surface.Size = new Vector2(2.4f, 1.6f);
-        surface.TextureWidth = 480;
-        surface.TextureHeight = 320;
+        surface.TextureWidth = 768;
+        surface.TextureHeight = 512;
         surface.Background = new Color(0.96f, 0.96f, 0.94f);
-        board.AddComponent<BoardPreview>();
-        var gauge = Stage.Shape("Coverage", MeshPrimitives.Box(1f), new Color(0.95f, 0.75f, 0.2f));
-        gauge.Transform.Position = new Vector3(1.45f, 0.05f, -1.55f);
+
+        var canvas = UIKit.ScreenCanvas();
+        UIKit.Label("Hint", canvas.Transform, "Hold the ball · rub the film · swipe across the apple · spray the board · R resets", 34f,
+            anchorMin: new Vector2(0.04f, 0.9f), anchorMax: new Vector2(0.96f, 0.98f)).HorizontalOverflow = HorizontalWrapMode.Wrap;
+
+        var bar = UIKit.Element("Coverage", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(760, 70));
+        UIKit.Image(bar, UISprites.Track, new Color(1, 1, 1, 0.8f));
+        var fill = UIKit.Image(UIKit.Element("Fill", bar, Vector2.Zero, Vector2.One, new Vector2(8, 8), new Vector2(-8, -8)), UISprites.Pill, UIKit.Orange, ImageType.Filled);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        var percent = UIKit.Label("Percent", bar, "0%", 48f);
+        var counter = board.AddComponent<PaintCoverageCounter>();
+        counter.Surface = surface;
+        counter.FillImage = fill;
+        counter.PercentageText = percent;
+
         var station = new GameObject("Spray Station").AddComponent<SprayStation>();
         station.Board = surface;
-        station.Gauge = gauge.Transform;
+        station.Fill = fill;
+
+        MaskCard.Build(canvas.Transform);
+    }
+}
+
+/// <summary>
+/// A card in the corner: a striped picture under a soft mask whose shape (a separate rectangle) glides to
+/// and fro; the button beside it switches the mask on and off.
+/// </summary>
+public sealed class MaskCard : Behaviour
+{
+    public SoftMask? Mask;
+    public RectTransform? Shape;
+
+    public static void Build(Transform canvas)
+    {
+        var card = UIKit.Element("Mask Card", canvas, new Vector2(1, 1), new Vector2(-190, -330), new Vector2(300, 300));
+        UIKit.Image(card, UISprites.Card, UIKit.Paper);
+        var slot = UIKit.Element("Poster BG Image", card, Vector2.Zero, Vector2.One, new Vector2(20, 20), new Vector2(-20, -20));
+        var mask = slot.GameObject.AddComponent<SoftMask>();
+        mask.Softness = 30f;
+        var picture = UIKit.Element("Picture", slot, Vector2.Zero, Vector2.One);
+        UIKit.Image(picture, Sprite.Create(Stripes(), 100f, default, "Stripes"), Color.White).RaycastTarget = false;
+        var shape = UIKit.Element("Mask Shape", card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 190));
+        mask.SeparateMask = shape;
+        var controller = card.GameObject.AddComponent<MaskCard>();
+        controller.Mask = mask;
+        controller.Shape = shape;
+        UIKit.Button("Mask Toggle", card, new Vector2(0f, 0.5f), new Vector2(-140, 0), new Vector2(220, 90), "Mask", UIKit.Teal, controller, nameof(ToggleMask));
+    }
+
+    public void ToggleMask()
+    {
+        if (Mask) Mask!.Enabled = !Mask.Enabled;
+    }
+
+    protected override void Update()
+    {
+        if (Shape) Shape!.AnchoredPosition = new Vector2(70f * MathF.Sin(Time.Elapsed * 1.2f), 30f * MathF.Sin(Time.Elapsed * 0.7f));
+    }
+
+    static Texture2D Stripes()
+    {
+        var t = new Texture2D(128, 128, "Stripes");
+        for (var y = 0; y < 128; y++)
+            for (var x = 0; x < 128; x++)
+                t.SetPixel(x, y, ((x + y) / 16) % 2 == 0 ? new Color(0.95f, 0.45f, 0.3f) : new Color(0.25f, 0.5f, 0.9f));
+        t.Apply();
+        return t;
     }
 }
 
@@ -210,16 +274,15 @@ public sealed class SliceStation : Behaviour
 }
 
 /// <summary>
-/// A spray can over the board: pressing on the board starts the spray toggle, the can follows the
-/// pointer, and the gauge beside the board grows with the painted share (green from 80 %).
+/// A spray can over the board: pressing on the board starts the spray toggle and the can follows the
+/// pointer; the coverage bar turns green from 80 %.
 /// </summary>
 public sealed class SprayStation : Behaviour
 {
     public PaintableSurface? Board;
-    public Transform? Gauge;
+    public Image? Fill;
     PaintSprayToggle? toggle;
     Transform? can;
-    Material? gaugeMaterial;
 
     protected override void Start()
     {
@@ -243,7 +306,6 @@ public sealed class SprayStation : Behaviour
         toggle = GameObject.AddComponent<PaintSprayToggle>();
         toggle.Particles = spray;
         toggle.Enabled = false;
-        gaugeMaterial = Gauge?.GetComponent<MeshRenderer>()?.SharedMaterial;
     }
 
     protected override void Update()
@@ -254,14 +316,7 @@ public sealed class SprayStation : Behaviour
         if (!Input.GetMouseButton(0) && toggle.Enabled) toggle.Enabled = false;
         if (toggle.Enabled && OverBoard(out var hit)) can.Position = hit + new Vector3(0, 0.45f, 0);
         if (toggle.IsSpraying && Time.FrameCount % 6 == 0) Haptics.LightImpact();
-
-        if (Gauge != null)
-        {
-            var share = Board.Coverage;
-            Gauge.LocalScale = new Vector3(0.12f, 0.1f, 0.02f + 1.58f * share);
-            Gauge.Position = new Vector3(1.45f, 0.05f, -2.35f + 0.01f + 0.79f * share);
-            if (gaugeMaterial != null) gaugeMaterial.Color = share >= 0.8f ? new Color(0.3f, 0.8f, 0.3f) : new Color(0.95f, 0.75f, 0.2f);
-        }
+        if (Fill) Fill!.Color = Board.Coverage >= 0.8f ? UIKit.Green : UIKit.Orange;
     }
 
     bool OverBoard(out Vector3 hit)
@@ -269,37 +324,6 @@ public sealed class SprayStation : Behaviour
         if (!DemoPointer.OnPlane(Board!.Transform.Position.Y, out hit)) return false;
         var local = Board.Transform.InverseTransformPoint(hit);
         return MathF.Abs(local.X) <= Board.Size.X * 0.5f && MathF.Abs(local.Z) <= Board.Size.Y * 0.5f;
-    }
-}
-
-/// <summary>
-/// Shows the board's paint through the colours of its mesh's vertices, one texel sample a vertex, each
-/// frame the paint changed.
-/// </summary>
-public sealed class BoardPreview : Behaviour
-{
-    PaintableSurface? surface;
-    Mesh? mesh;
-    int shown = -1;
-
-    protected override void Start()
-    {
-        surface = GetComponent<PaintableSurface>();
-        var filter = GetComponent<MeshFilter>();
-        if (filter?.Mesh != null) filter.Mesh = mesh = filter.Mesh.Copy("Board (painted)");
-    }
-
-    protected override void LateUpdate()
-    {
-        if (surface == null || mesh == null) return;
-        var canvas = surface.Canvas;
-        if (canvas.Version == shown) return;
-        shown = canvas.Version;
-        var uv = mesh.UV;
-        var colors = mesh.Colors;
-        for (var i = 0; i < colors.Length; i++)
-            colors[i] = canvas.GetPixel((int)(uv[i].X * (canvas.Width - 1)), (int)(uv[i].Y * (canvas.Height - 1))).WithAlpha(1f);
-        mesh.MarkChanged();
     }
 }
 
