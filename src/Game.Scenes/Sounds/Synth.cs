@@ -1,22 +1,16 @@
+using Shrinkwrap.Engine;
+
 namespace Shrinkwrap.Scenes.Sounds;
 
-/// <summary>White noise from a fixed seed (xorshift), the same every run.</summary>
+/// <summary>White noise from a fixed seed, the same every run.</summary>
 internal struct Noise
 {
-    uint state;
+    XorShiftRandom random;
 
-    public Noise(uint seed) { state = seed == 0 ? 0x2545F491u : seed; }
+    public Noise(uint seed) { random = new XorShiftRandom(seed == 0 ? 0x2545F491u : seed); }
 
     /// <summary>In [−1, 1).</summary>
-    public float Next()
-    {
-        var x = state;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        state = x;
-        return (x >> 8) * (2f / 16777216f) - 1f;
-    }
+    public float Next() => random.NextSigned();
 
     /// <summary>In [0, 1).</summary>
     public float Unit() => (Next() + 1f) * 0.5f;

@@ -6,14 +6,14 @@ namespace Shrinkwrap.Engine;
 public readonly record struct ParticleRange(float Min, float Max)
 {
     public static implicit operator ParticleRange(float value) => new(value, value);
-    internal float Pick(ref ParticleRandom random) => Min == Max ? Min : Min + (Max - Min) * random.NextFloat();
+    internal float Pick(ref XorShiftRandom random) => Min == Max ? Min : Min + (Max - Min) * random.NextFloat();
 }
 
 /// <summary>A colour that is either fixed or drawn between two colours for each particle.</summary>
 public readonly record struct ParticleColor(Color Min, Color Max)
 {
     public static implicit operator ParticleColor(Color value) => new(value, value);
-    internal Color Pick(ref ParticleRandom random) => Min == Max ? Min : Color.Lerp(Min, Max, random.NextFloat());
+    internal Color Pick(ref XorShiftRandom random) => Min == Max ? Min : Color.Lerp(Min, Max, random.NextFloat());
 }
 
 public enum ParticleSimulationSpace

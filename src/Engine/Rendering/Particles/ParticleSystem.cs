@@ -30,7 +30,7 @@ public sealed class ParticleSystem : Behaviour
     Color[] startColor = [], color = [];
     int count;
 
-    ParticleRandom random;
+    XorShiftRandom random;
     bool seeded;
     bool playing, finishing;
     float time;           // seconds into the current cycle
@@ -85,7 +85,7 @@ public sealed class ParticleSystem : Behaviour
         if (seeded) return;
         seeded = true;
         var seed = UseAutoRandomSeed ? (uint)Runtime.Current.Random.Next() : RandomSeed;
-        random = new ParticleRandom(seed);
+        random = new XorShiftRandom(seed);
     }
 
     // ---- control ----

@@ -1,11 +1,11 @@
 namespace Shrinkwrap.Engine;
 
-/// <summary>A small, fast, seedable generator (xorshift) for particles: the same seed gives the same effect.</summary>
-public struct ParticleRandom
+/// <summary>A small, fast, seedable generator (xorshift): the same seed gives the same particles or noise every run.</summary>
+public struct XorShiftRandom
 {
     uint state;
 
-    public ParticleRandom(uint seed) { state = seed == 0 ? 0x9E3779B9u : seed; }
+    public XorShiftRandom(uint seed) { state = seed == 0 ? 0x9E3779B9u : seed; }
 
     public uint NextUInt()
     {
