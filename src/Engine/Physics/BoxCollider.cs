@@ -4,10 +4,9 @@ using Jitter2.Collision.Shapes;
 namespace Shrinkwrap.Engine;
 
 /// <summary>A box of <see cref="Size"/> around <see cref="Center"/>, in the object's own axes and scale.</summary>
-public sealed class BoxCollider : Collider
+public sealed class BoxCollider : PrimitiveCollider
 {
     [SerializeField] Vector3 size = Vector3.One;
-    [SerializeField] Vector3 center;
 
     public Vector3 Size
     {
@@ -15,15 +14,9 @@ public sealed class BoxCollider : Collider
         set { var v = Positive(value, size); if (v == size) return; size = v; GeometryChanged(); }
     }
 
-    public Vector3 Center
-    {
-        get => center;
-        set { var v = Finite(value, center); if (v == center) return; center = v; GeometryChanged(); }
-    }
-
     internal override RigidBodyShape CreateShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)
     {
-        offset = center * scale;
+        offset = Center * scale;
         rotation = Quaternion.Identity;
         return new ColliderBoxShape(this, Vector3.Max(size * Vector3.Abs(scale), new Vector3(MinimumExtent)).ToJ());
     }

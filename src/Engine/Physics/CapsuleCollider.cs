@@ -7,12 +7,11 @@ namespace Shrinkwrap.Engine;
 /// A capsule of <see cref="Radius"/> and total <see cref="Height"/> (caps included) along the object's
 /// axis <see cref="Direction"/> (0 x, 1 y, 2 z), around <see cref="Center"/>.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : PrimitiveCollider
 {
     [SerializeField] float radius = 0.5f;
     [SerializeField] float height = 2f;
     [SerializeField] int direction = 1;
-    [SerializeField] Vector3 center;
 
     public float Radius
     {
@@ -33,15 +32,9 @@ public sealed class CapsuleCollider : Collider
         set { var v = Math.Clamp(value, 0, 2); if (v == direction) return; direction = v; GeometryChanged(); }
     }
 
-    public Vector3 Center
-    {
-        get => center;
-        set { var v = Finite(value, center); if (v == center) return; center = v; GeometryChanged(); }
-    }
-
     internal override RigidBodyShape CreateShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)
     {
-        offset = center * scale;
+        offset = Center * scale;
         var s = Vector3.Abs(scale);
         float along, across;
         switch (direction)

@@ -4,10 +4,9 @@ using Jitter2.Collision.Shapes;
 namespace Shrinkwrap.Engine;
 
 /// <summary>A ball of <see cref="Radius"/> around <see cref="Center"/>; the largest axis of the object's scale scales it.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : PrimitiveCollider
 {
     [SerializeField] float radius = 0.5f;
-    [SerializeField] Vector3 center;
 
     public float Radius
     {
@@ -15,15 +14,9 @@ public sealed class SphereCollider : Collider
         set { var v = Positive(value, radius); if (v == radius) return; radius = v; GeometryChanged(); }
     }
 
-    public Vector3 Center
-    {
-        get => center;
-        set { var v = Finite(value, center); if (v == center) return; center = v; GeometryChanged(); }
-    }
-
     internal override RigidBodyShape CreateShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)
     {
-        offset = center * scale;
+        offset = Center * scale;
         rotation = Quaternion.Identity;
         var s = Vector3.Abs(scale);
         return new ColliderSphereShape(this, MathF.Max(radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)), MinimumExtent));
