@@ -191,6 +191,12 @@ public class RenderWindowTests
         slot.Color = new Color(1f, 0.5f, 0.1f);
         slot.RectTransform.SizeDelta = new Vector2(100, 100);
 
+        // A clear film in front of the lower half of the canvas: the film is nearer, so it draws over the image.
+        var film = new GameObject("Film");
+        film.AddComponent<MeshFilter>().Mesh = MeshPrimitives.Grid(1.4f, 0.5f, 1, 1);
+        film.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderKind.LitTransparent, new Color(0.3f, 0.6f, 1f, 0.6f));
+        film.Transform.Position = new Vector3(2.2f, -0.3f, -0.5f);
+
         // Glowing particles to the left, added over the dark background.
         var sparks = new GameObject("Sparks");
         sparks.Transform.Position = new Vector3(-2.2f, 0, 0);
@@ -213,8 +219,11 @@ public class RenderWindowTests
         var below = png.At(png.Width / 2, (int)(png.Height * (0.5f + 0.18f)));
         Assert.True(raised.g > 180 && raised.r < 80, $"the sheet did not follow its lifted bones: {raised}");
         Assert.True(below.g < 60, $"the sheet's bottom should stay where its bones are: {below}");
-        var canvasPixel = png.At((int)(png.Width * (0.5f + 2.2f / (8f * MathF.Tan(MathF.PI / 6) * 0.5625f) * 0.5f)), png.Height / 2);
+        var canvasX = (int)(png.Width * (0.5f + 2.2f / (8f * MathF.Tan(MathF.PI / 6) * 0.5625f) * 0.5f));
+        var canvasPixel = png.At(canvasX, png.Height / 2 - 25);
         Assert.True(canvasPixel.r > 200 && canvasPixel.g > 90 && canvasPixel.b < 60, $"the world canvas image is missing: {canvasPixel}");
+        var filmed = png.At(canvasX, png.Height / 2 + 25);
+        Assert.True(filmed.b > canvasPixel.b + 60, $"the film in front of the canvas should tint it: {filmed} vs {canvasPixel}");
         var sparkPixel = png.At((int)(png.Width * (0.5f - 2.2f / (8f * MathF.Tan(MathF.PI / 6) * 0.5625f) * 0.5f)), png.Height / 2);
         Assert.True(sparkPixel.r > 200 && sparkPixel.b > 180, $"the particles are missing: {sparkPixel}");
         var rim = png.At((int)(png.Width * (0.5f - 2.2f / (8f * MathF.Tan(MathF.PI / 6) * 0.5625f) * 0.5f)) + 48, png.Height / 2);
