@@ -24,7 +24,10 @@ public static class UIKit
     {
         SpriteSheet.Prepare();
         var go = new GameObject(name);
-        return go.AddComponent<Canvas>();
+        var canvas = go.AddComponent<Canvas>();
+        // The whole 1080 × 1920 layout stays on screen whatever the window's shape.
+        canvas.MatchMode = ScreenMatchMode.Expand;
+        return canvas;
     }
 
     /// <summary>A child element anchored by its parent's fractions (min, max), offset by pixels.</summary>
