@@ -20,7 +20,8 @@ public static class UIKit
     public static readonly Color Paper = new(1f, 0.98f, 0.95f);
     public static readonly Color Shadow = new(0.1f, 0.12f, 0.3f, 0.45f);
 
-    public static Canvas ScreenCanvas(string name = "Canvas")
+    /// <summary>A screen canvas; named "UI" by default, since the poster's world canvas is the object named "Canvas".</summary>
+    public static Canvas ScreenCanvas(string name = "UI")
     {
         SpriteSheet.Prepare();
         var go = new GameObject(name);
