@@ -21,8 +21,8 @@ public static class SceneCatalog
     public static void RegisterAll(SceneRegistry scenes)
     {
         scenes.Register(Launcher, new SceneDefinition("Launcher", LauncherScene.Build));
-        scenes.Register(OrderLoading, new SceneDefinition("Order Loading", PlaceholderScene.Builder("Order game"), OrderSettingsFile));
-        scenes.Register(OrderGame, new SceneDefinition("Order Game", PlaceholderScene.Builder("Order game scene"), OrderSettingsFile));
+        scenes.Register(OrderLoading, new SceneDefinition("Order Loading", OrderLoadingScene.Build, OrderSettingsFile));
+        scenes.Register(OrderGame, new SceneDefinition("Order Game", OrderGameScene.Build, OrderSettingsFile));
         scenes.Register(PosterGame, new SceneDefinition("Poster Game", PlaceholderScene.Builder("Poster game"), PosterSettingsFile));
         var index = FirstDemoIndex;
         foreach (var demo in Demos.All)

@@ -1,0 +1,23 @@
+using Shrinkwrap.Engine;
+using Shrinkwrap.Game;
+using Shrinkwrap.Scenes.Sounds;
+
+namespace Shrinkwrap.Scenes;
+
+/// <summary>The sound registry's list: every sound of the bank with the volume, pitch and looping it starts with.</summary>
+public static class RegistrySounds
+{
+    public static Sound[] Build()
+    {
+        var entries = SoundBank.Entries;
+        var sounds = new Sound[entries.Count];
+        for (var i = 0; i < sounds.Length; i++)
+        {
+            var e = entries[i];
+            sounds[i] = new Sound { name = e.Name, clip = SoundBank.Get(e.Name), volume = e.Volume, pitch = e.Pitch, loop = e.Loop };
+        }
+        // Where sound is heard, the long tracks are made ahead so the first play does not wait for them.
+        if (Runtime.Current.GetSystem<AudioSystem>().Output is not SilentAudioOutput) SoundBank.WarmUpInBackground();
+        return sounds;
+    }
+}

@@ -1,0 +1,50 @@
+using Shrinkwrap.Engine.UI;
+using Shrinkwrap.Scenes;
+
+namespace Shrinkwrap.Game.Tests.Order;
+
+/// <summary>The shipped loading scene with a broken level file in a folder of its own.</summary>
+public class LoadingFailureScreenTests
+{
+    static void Tap(OrderWorld w, string button)
+    {
+        var rect = (RectTransform)GameObject.Find(button)!.Transform;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        w.World.Tap((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+    }
+
+    [Fact]
+    public void A_broken_level_shows_its_reason_and_try_again_plays_it_once_mended()
+    {
+        using var w = new OrderWorld();
+        SceneCatalog.RegisterAll(w.World.Runtime.Scenes);
+        w.WriteLevel(1, OrderWorld.LevelJson(names: "Apple,Banana", prices: "10", amounts: "1,1"));
+        w.World.Runtime.Scenes.LoadNow(SceneCatalog.OrderLoading);
+        w.World.Step(30);
+
+        Assert.Equal(SceneCatalog.OrderLoading, w.ActiveIndex);
+        Assert.True(GameObject.Find("Failure Panel")!.ActiveInHierarchy);
+        Assert.Equal("Level 1 could not be read: it lists 2 goods but 1 price",
+            GameObject.Find("Canvas/Failure Panel/Message")!.GetComponent<Text>()!.Content);
+
+        w.WriteLevel(1, OrderWorld.LevelJson(title: "Mended"));
+        Tap(w, "Try Again Button");
+        Assert.Null(GameObject.Find("Failure Panel"));
+        Assert.True(w.World.RunUntil(() => w.ActiveIndex == SceneCatalog.OrderGame, 120));
+        w.World.Step();
+        Assert.StartsWith("Day 1\nMended\n", EngineObject.FindObjectOfType<OrderPreview>()!.summary);
+    }
+
+    [Fact]
+    public void Back_leaves_for_the_launcher()
+    {
+        using var w = new OrderWorld();
+        SceneCatalog.RegisterAll(w.World.Runtime.Scenes);
+        w.World.Runtime.Scenes.LoadNow(SceneCatalog.OrderLoading);
+        w.World.Step(5);
+        Tap(w, "Back Button");
+        w.World.Step();
+        Assert.Equal(SceneCatalog.Launcher, w.ActiveIndex);
+    }
+}

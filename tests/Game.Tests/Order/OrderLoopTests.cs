@@ -1,0 +1,146 @@
+using Shrinkwrap.App;
+using Shrinkwrap.Engine.Testing;
+using Shrinkwrap.Engine.UI;
+using Shrinkwrap.Scenes;
+
+namespace Shrinkwrap.Game.Tests.Order;
+
+/// <summary>The shipped scenes and level files, run headless the way the app runs them.</summary>
+public sealed class OrderLoopTests : IDisposable
+{
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "shrinkwrap-loop-" + Guid.NewGuid().ToString("N"));
+    readonly List<string> log = new();
+    readonly Log.Sink sink;
+    readonly Runtime runtime;
+    readonly ScriptedInput input = new();
+
+    public OrderLoopTests()
+    {
+        GameConfig.instance = null;
+        AudioManager.instance = null;
+        RatioHelper.instance = null;
+        VibrationsManager.instance = null;
+        sink = (_, message) => { lock (log) log.Add(message); };
+        Log.AddSink(sink);
+        Log.ConsoleEnabled = false;
+        runtime = Launcher.CreateRuntime(new LaunchSettings { Headless = true, DataDirectory = dataDir, Width = 1080, Height = 2160 });
+        runtime.Input.Source = input;
+    }
+
+    /// <summary>A finger tap on the middle of a button, the way a player presses it.</summary>
+    void Tap(string button)
+    {
+        var rect = GameObject.Find(button)!.Transform as RectTransform;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect!.GetWorldCorners(corners);
+        input.Press((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        runtime.Step();
+        input.Release();
+        runtime.Step();
+    }
+
+    static string Shown(string name) => GameObject.Find(name)!.GetComponent<Text>()!.Content;
+
+    public void Dispose()
+    {
+        runtime.Dispose();
+        Log.RemoveSink(sink);
+        Log.ConsoleEnabled = true;
+        try { Directory.Delete(dataDir, true); } catch { /* temp folder */ }
+    }
+
+    static int Active => SceneManager.GetActiveScene().BuildIndex;
+
+    /// <summary>Back through the loading scene after next or restart.</summary>
+    OrderPreview NextGameScene()
+    {
+        Assert.True(runtime.RunUntil(() => Active == SceneCatalog.OrderLoading, 60));
+        return ReachGameScene();
+    }
+
+    OrderPreview ReachGameScene()
+    {
+        Assert.True(runtime.RunUntil(() => Active == SceneCatalog.OrderGame, 300));
+        runtime.Step();
+        return EngineObject.FindObjectOfType<OrderPreview>()!;
+    }
+
+    [Fact]
+    public void Launcher_loading_scene_and_the_placeholder_order_run_on_the_shipped_level_files()
+    {
+        runtime.SettingsFor(SceneCatalog.OrderSettingsFile).SetInt("LEVEL", 7);
+        runtime.Scenes.LoadNow(SceneCatalog.Launcher);
+        runtime.Run(3);
+        Tap("Order Game");
+        Assert.Equal(SceneCatalog.OrderLoading, Active);
+        Assert.Equal("Shrinkwrap", Shown("Title"));
+        var bar = GameObject.Find("Loading Bar")!.GetComponent<Slider>()!;
+
+        var filled = new List<float>();
+        while (Active == SceneCatalog.OrderLoading && filled.Count < 300)
+        {
+            runtime.Step();
+            filled.Add(bar.Value); // the last value is drawn just before the game scene comes in
+        }
+        Assert.True(filled[^1] == 1f && filled[filled.Count / 2] is > 0.1f and < 0.9f);
+        var preview = ReachGameScene();
+
+        lock (log) Assert.Contains("Ratio: 0.5", log);
+        Assert.Equal("Day 7\nPond Friends\nFrog  $25 x 1\nChick  $15 x 2\nReward $160", preview.summary);
+        Assert.Equal("Day 7", Shown("Day Text"));
+        Assert.Equal("Pond Friends", Shown("Title Text"));
+        Assert.Equal("Frog  $25 x 1\nChick  $15 x 2", Shown("Goods Text"));
+        Assert.Equal("Reward $160", Shown("Reward Text"));
+        Assert.Equal(3, GameObject.Find("Board Fruits")!.Transform.ChildCount);
+        // 1:2 starts from the tall pose.
+        Assert.Equal(GameObject.Find("Start Point 0")!.Transform.Position, Camera.Main!.Transform.Position);
+        var sounds = AudioManager.instance!;
+        Assert.True(sounds.PlayingDetection("Ambient1"));
+        Assert.True(sounds.PlayingDetection("Amb1"));
+
+        Tap("Next Button");
+        Tap("Next Button"); // acts once
+        preview = NextGameScene();
+        Assert.StartsWith("Day 8\nFruit Salad\n", preview.summary);
+        Assert.Same(sounds, AudioManager.instance);
+        Assert.Single(EngineObject.FindObjectsOfType<AudioManager>());
+        Assert.Single(EngineObject.FindObjectsOfType<GameConfig>(includeInactive: true));
+        Assert.Equal(0, runtime.ErrorCount);
+
+        Tap("Restart Button");
+        preview = NextGameScene();
+        Assert.StartsWith("Day 8\n", preview.summary);
+        Assert.Equal(1, Settings.GetInt("AMB")); // three loadings: "Amb1", "Amb2", "Amb3"
+    }
+
+    [Fact]
+    public void The_loading_scene_s_registry_lists_every_sound_the_games_play()
+    {
+        string[] names =
+        [
+            "Ambient1", "Ambient2", "Amb1", "Amb2", "Amb3", "Button",
+            "Man Good", "Boy Good", "Woman Good", "Girl Good", "Wizard Good",
+            "Man Bad", "Boy Bad", "Woman Bad", "Girl Bad", "Wizard Bad",
+            "Win", "Lose", "Fail", "Cabin Open", "Cabin Close", "Object Fall", "Knife", "Cut Ugly",
+            "Plastic Cover", "Vacuum", "Vacuum Fail", "Seal", "Seal Smash", "Pack Tape", "Level Checked", "Red Tick",
+            "Coin", "Drag", "Correct Drop", "Wrong Drop", "Wrong Button", "Done Button", "Spray",
+            "Cover1", "Cover2", "Frame1", "Frame2", "Frame3", "Frame4", "Roll Particle",
+        ];
+        runtime.Scenes.LoadNow(SceneCatalog.OrderLoading);
+        var registry = AudioManager.instance!;
+        Assert.All(names, name => Assert.True(registry.GetClipLength(name) > 0, name));
+        Assert.All(registry.sounds, s => Assert.True(s.source));
+    }
+
+    [Fact]
+    public void After_the_last_day_the_game_starts_over_at_day_one()
+    {
+        runtime.SettingsFor(SceneCatalog.OrderSettingsFile).SetInt("LEVEL", 30);
+        runtime.Scenes.LoadNow(SceneCatalog.OrderLoading);
+        var preview = ReachGameScene();
+        Assert.StartsWith("Day 30\nOld Fridge\nfridge  $90 x 1\n", preview.summary);
+        preview.NextButtonClicked();
+        preview = NextGameScene();
+        Assert.StartsWith("Day 1\nFresh Apples\n", preview.summary);
+    }
+}
