@@ -20,8 +20,8 @@ public static class UIKit
     public static readonly Color Paper = new(1f, 0.98f, 0.95f);
     public static readonly Color Shadow = new(0.1f, 0.12f, 0.3f, 0.45f);
 
-    /// <summary>A screen canvas; named "UI" by default, since the poster's world canvas is the object named "Canvas".</summary>
-    public static Canvas ScreenCanvas(string name = "UI")
+    /// <summary>A screen canvas. The poster's world canvas is found by the name "Canvas": a poster scene names its screen canvas otherwise.</summary>
+    public static Canvas ScreenCanvas(string name = "Canvas")
     {
         SpriteSheet.Prepare();
         var go = new GameObject(name);

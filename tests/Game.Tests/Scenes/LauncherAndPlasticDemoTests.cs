@@ -70,7 +70,7 @@ public class LauncherAndPlasticDemoTests
         var sheet = EngineObject.FindObjectOfType<PlasticDemoSheet>()!;
         var skin = sheet.GetComponent<SkinnedMeshRenderer>()!;
         Assert.Equal(484, skin.Bones.Length);
-        var slider = GameObject.Find("UI/Controls/Seal Slider")!.GetComponent<Slider>()!;
+        var slider = GameObject.Find("Canvas/Controls/Seal Slider")!.GetComponent<Slider>()!;
         Span<Vector3> c = stackalloc Vector3[4];
         ((RectTransform)slider.Transform).GetWorldCorners(c);
         // Press at the slider's left end and drag to its right end: every seam closes.
@@ -85,7 +85,7 @@ public class LauncherAndPlasticDemoTests
         Assert.Equal("Seams: sealed", sheet.sealLabel!.Content);
 
         var before = skin.DrawnMesh!.Vertices.Max(v => v.Y);
-        var vacuum = GameObject.Find("UI/Controls/Vacuum")!;
+        var vacuum = GameObject.Find("Canvas/Controls/Vacuum")!;
         var p = Centre(vacuum);
         w.Tap(p.X, p.Y);
         w.Step(120);
