@@ -103,7 +103,7 @@ internal sealed unsafe class UIRenderer : IDisposable
     void DrawGraphic(Graphic g, float alpha, bool world)
     {
         mesh.Clear();
-        g.PopulateMesh(mesh);
+        g.BuildMesh(mesh);
         if (mesh.Indices.Count == 0) return;
         buffer.UseTexture(textures.Get(g.MainTexture, frame).Id);
         var m = g.RectTransform.LocalToWorldMatrix;

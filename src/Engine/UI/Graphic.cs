@@ -36,6 +36,26 @@ public abstract class Graphic : Behaviour
     /// <summary>Fills <paramref name="mesh"/> with this graphic's triangles in its own space.</summary>
     public abstract void PopulateMesh(UIMesh mesh);
 
+    /// <summary>
+    /// The triangles as drawn: <see cref="PopulateMesh"/>, then the mesh modifiers on this object and its
+    /// parents up to the canvas, nearest first.
+    /// </summary>
+    public void BuildMesh(UIMesh mesh)
+    {
+        PopulateMesh(mesh);
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var list = t.GameObject.Components;
+            var atCanvas = false;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is IUIMeshModifier modifier && list[i] is Behaviour { IsActiveAndEnabled: true }) modifier.ModifyMesh(this, mesh);
+                if (list[i] is Canvas) atCanvas = true;
+            }
+            if (atCanvas) break;
+        }
+    }
+
     /// <summary>The texture the triangles sample (null: plain white).</summary>
     public virtual Texture2D? MainTexture => null;
 

@@ -54,6 +54,15 @@ public sealed class ParticleSystem : Behaviour
     public ReadOnlySpan<float> Sizes => size.AsSpan(0, count);
     public ReadOnlySpan<Color> Colors => color.AsSpan(0, count);
 
+    /// <summary>
+    /// Takes one live particle out (a paint drop that landed, say); the last particle moves into its
+    /// index, so walk the particles backwards while removing.
+    /// </summary>
+    public void RemoveParticle(int index)
+    {
+        if ((uint)index < (uint)count) Kill(index);
+    }
+
     protected override void Awake() => Seed();
 
     protected override void OnEnable()

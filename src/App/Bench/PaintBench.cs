@@ -1,0 +1,50 @@
+using System.Numerics;
+using Shrinkwrap.Engine;
+using Shrinkwrap.Engine.Packages;
+using Shrinkwrap.Engine.Testing;
+
+namespace Shrinkwrap.App.Bench;
+
+/// <summary>
+/// A spray can sweeping over a 1024 × 1024-texel board, 200 paint drops landing every frame: the
+/// particles, the dabs and the coverage count (the texture upload is the window's and not measured).
+/// </summary>
+public sealed class PaintBench : IBench
+{
+    public string Name => "paint";
+
+    public void Run(BenchContext context)
+    {
+        using var world = new TestWorld();
+        var boardGo = new GameObject("Board");
+        var board = boardGo.AddComponent<PaintableSurface>();
+        board.Size = new Vector2(2f, 2f);
+        board.Background = Color.White;
+
+        var can = new GameObject("Spray can");
+        can.Transform.EulerAngles = new Vector3(90, 0, 0);
+        var spray = can.AddComponent<ParticleSystem>();
+        spray.Main.StartSpeed = 12f;          // 0.2 m a frame, inside the painter's catch depth
+        spray.Main.StartSize = 0.03f;         // dabs of about 8 texels across
+        spray.Main.StartLifetime = 1f;
+        spray.Main.MaxParticles = 2000;
+        spray.Main.SimulationSpace = ParticleSimulationSpace.World;
+        spray.Main.StartColor = new ParticleColor(new Color(0.9f, 0.2f, 0.3f), new Color(0.2f, 0.3f, 0.9f));
+        spray.Shape.Radius = 0.02f;
+        spray.Shape.Angle = 12f;
+        spray.Emission.RateOverTime = 200f * 60f;
+        can.AddComponent<PaintParticles>();
+
+        var frame = 0;
+        var landedBefore = 0;
+        context.ReportFrames(world.Runtime, step: () =>
+        {
+            var t = frame++ / 60f;
+            can.Transform.Position = new Vector3(0.8f * MathF.Sin(t * 1.3f), 0.3f, 0.8f * MathF.Sin(t * 0.7f));
+            world.Runtime.Step();
+        });
+        var landed = can.GetComponent<PaintParticles>()!.Landed - landedBefore;
+        context.Report("drops_per_frame", landed / (double)frame, "");
+        context.Report("coverage", board.Coverage, "");
+    }
+}
