@@ -117,7 +117,7 @@ public static class UIKit
         var groove = Image(Element("Background", rt, new Vector2(0, 0.25f), new Vector2(1, 0.75f)), UISprites.Track, Color.White);
         // The fill runs under the handle at both ends, so neither shows past it.
         var fillArea = Element("Fill Area", rt, new Vector2(0, 0.25f), new Vector2(1, 0.75f), new Vector2(size.Y * 0.5f, 0), new Vector2(-size.Y * 0.5f, 0));
-        var fillImage = Image(Element("Fill", fillArea, Vector2.Zero, new Vector2(0.5f, 1), new Vector2(-size.Y * 0.3f, 0), new Vector2(size.Y * 0.1f, 0)), UISprites.Pill, fill);
+        var fillImage = Image(Element("Fill", fillArea, Vector2.Zero, new Vector2(0.5f, 1), new Vector2(-size.Y * 0.38f, 0), new Vector2(size.Y * 0.1f, 0)), UISprites.Pill, fill);
         var handleArea = Element("Handle Slide Area", rt, Vector2.Zero, Vector2.One, new Vector2(size.Y * 0.5f, 0), new Vector2(-size.Y * 0.5f, 0));
         var handle = Image(Element("Handle", handleArea, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(-size.Y * 0.5f, 0), new Vector2(size.Y * 0.5f, 0)), UISprites.Knob, Color.White);
         var slider = rt.GameObject.AddComponent<Slider>();
