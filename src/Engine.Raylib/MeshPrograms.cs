@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Shrinkwrap.Engine;
 using Color = Shrinkwrap.Engine.Color;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Shrinkwrap.Desktop;
 
@@ -15,7 +14,6 @@ internal sealed unsafe class MeshPrograms : IDisposable
     sealed class Program
     {
         public Shader Shader;
-        public RlMaterial Material;
         public int LightDir, LightColor, Ambient, ViewPos;
         public readonly int Mvp, Model, Normal;
         public readonly Dictionary<string, int> Locations = new();
@@ -23,8 +21,6 @@ internal sealed unsafe class MeshPrograms : IDisposable
         public Program(string fragment)
         {
             Shader = Raylib.LoadShaderFromMemory(Shaders.MeshVertex, fragment);
-            Material = Raylib.LoadMaterialDefault();
-            Material.Shader = Shader;
             Mvp = Shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
             Model = Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
             Normal = Shader.Locs[(int)ShaderLocationIndex.MatrixNormal];

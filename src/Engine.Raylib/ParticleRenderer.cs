@@ -21,18 +21,20 @@ public sealed class ParticleRenderer : IDisposable
         dot = SoftDot(64);
     }
 
-    /// <summary>The live particle systems the camera sees, each as one batch.</summary>
-    internal void Draw(Runtime runtime, Camera camera, int frame)
+    /// <summary>The live particle systems with particles out, appended to <paramref name="list"/>.</summary>
+    internal static void Live(Runtime runtime, List<ParticleSystem> list)
     {
         if (runtime.FindSystem<ParticleWorld>() is not { } world) return;
         var systems = world.Systems;
         for (var i = 0; i < systems.Count; i++)
         {
             var p = systems[i];
-            if (p.ParticleCount == 0 || !p.IsActiveAndEnabled || !camera.Draws(p.GameObject.Layer)) continue;
-            DrawQuads(camera, p.Positions, p.Sizes, p.Colors, p.BlendMode == ParticleBlendMode.Additive, frame);
+            if (p.ParticleCount > 0 && p.IsActiveAndEnabled) list.Add(p);
         }
     }
+
+    internal void Draw(ParticleSystem p, Camera camera, int frame) =>
+        DrawQuads(camera, p.Positions, p.Sizes, p.Colors, p.BlendMode == ParticleBlendMode.Additive, frame);
 
     /// <summary>One batch of particles: world positions, sizes (diameters) and colours, index for index.</summary>
     public void DrawQuads(Camera camera, ReadOnlySpan<Vector3> positions, ReadOnlySpan<float> sizes, ReadOnlySpan<Color> colors, bool additive, int frame)

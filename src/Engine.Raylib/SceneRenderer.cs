@@ -5,6 +5,7 @@ using Shrinkwrap.Engine;
 using Camera = Shrinkwrap.Engine.Camera;
 using Color = Shrinkwrap.Engine.Color;
 using Mesh = Shrinkwrap.Engine.Mesh;
+using Shrinkwrap.Engine.UI;
 using RlColor = Raylib_cs.Color;
 
 namespace Shrinkwrap.Desktop;
@@ -18,9 +19,12 @@ namespace Shrinkwrap.Desktop;
 /// </summary>
 public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 {
+    /// <summary>One thing to draw: a renderer's slot, or (with no renderer) a world canvas or a particle system among the see-through things.</summary>
     struct DrawItem
     {
         public Renderer Renderer;
+        public Canvas? Canvas;
+        public ParticleSystem? Particles;
         public Mesh Mesh;
         public int Slot;
         public int Queue;
@@ -34,10 +38,13 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     readonly ParticleRenderer particles;
     readonly List<DrawItem> sorted = new(256);
     readonly List<DrawItem> opaque = new(512);
+    readonly List<Canvas> worldCanvases = new();
+    readonly List<ParticleSystem> liveParticles = new();
     readonly IDebugView[] debugViews;
     // Opaque draws grouped by material and property block, so each one's values are sent once.
     static readonly Comparison<DrawItem> ByMaterial = static (a, b) =>
     {
+        // Opaque items are always renderer slots.
         if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
         var ma = a.Renderer.SharedMaterials[a.Slot]!;
         var mb = b.Renderer.SharedMaterials[b.Slot]!;
@@ -130,8 +137,18 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 
         var frame = runtime.Clock.FrameCount;
         var time = (float)runtime.Clock.UnscaledTime;
+        var first = true;
         foreach (var camera in SortedCameras(world.Cameras))
         {
+            if (!first)
+            {
+                // A later camera draws over the earlier ones: it keeps their colours but not their depths.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+            }
+            first = false;
             var dummy = new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective);
             Raylib.BeginMode3D(dummy);
             var aspect = lb.Width / lb.Height;
@@ -168,6 +185,18 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
                     });
                 }
             }
+            // World canvases and particles sort among the see-through objects by their distance.
+            worldCanvases.Clear();
+            UIRenderer.WorldCanvases(runtime, worldCanvases);
+            foreach (var c in worldCanvases)
+                if (camera.Draws(c.GameObject.Layer))
+                    sorted.Add(new DrawItem { Canvas = c, Queue = 3000, Distance = Vector3.DistanceSquared(camPos, c.Transform.Position) });
+            liveParticles.Clear();
+            ParticleRenderer.Live(runtime, liveParticles);
+            foreach (var p in liveParticles)
+                if (camera.Draws(p.GameObject.Layer))
+                    sorted.Add(new DrawItem { Particles = p, Queue = 3000, Distance = Vector3.DistanceSquared(camPos, p.Transform.Position) });
+
             if (opaque.Count > 0)
             {
                 opaque.Sort(ByMaterial);
@@ -179,6 +208,14 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
                 sorted.Sort(QueueThenBackToFront);
                 foreach (var item in sorted)
                 {
+                    if (item.Canvas != null || item.Particles != null)
+                    {
+                        EndMeshes();
+                        if (item.Canvas != null) ui.DrawWorldCanvas(item.Canvas, view * projection, frame);
+                        else particles.Draw(item.Particles!, camera, frame);
+                        BeginMeshes(view * projection);
+                        continue;
+                    }
                     var v = item.Renderer.View(item.Slot);
                     var blend = v.IsTransparent;
                     if (blend) Rlgl.DisableDepthMask();
@@ -187,8 +224,6 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
                 }
             }
             EndMeshes();
-            particles.Draw(runtime, camera, frame);
-            ui.DrawWorldCanvases(runtime, camera, view * projection);
             foreach (var v in debugViews)
                 if (v.Visible) v.Draw3D(runtime);
             Raylib.EndMode3D();

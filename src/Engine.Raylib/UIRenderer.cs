@@ -61,27 +61,26 @@ internal sealed unsafe class UIRenderer : IDisposable
         if (frame % 300 == 0) fonts.Collect(frame);
     }
 
-    /// <summary>World canvases seen by <paramref name="camera"/>, inside its 3D pass, with its view and projection (row-vector form).</summary>
-    public void DrawWorldCanvases(Runtime runtime, Camera camera, Matrix4x4 viewProjection)
+    /// <summary>The world canvases a camera may draw (live root canvases in world space), appended to <paramref name="list"/>.</summary>
+    public static void WorldCanvases(Runtime runtime, List<Canvas> list)
     {
-        var events = runtime.FindSystem<EventSystem>();
-        if (events == null) return;
-        frame = runtime.Clock.FrameCount;
-        snap = 0f;
-        var any = false;
+        if (runtime.FindSystem<EventSystem>() is not { } events) return;
         var canvases = events.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (c.RenderMode != RenderMode.WorldSpace || !c.IsActiveAndEnabled || !c.IsRootCanvas || !camera.Draws(c.GameObject.Layer)) continue;
-            if (!any)
-            {
-                buffer.Clear();
-                any = true;
-            }
-            DrawCanvas(c, true);
+            if (c.RenderMode == RenderMode.WorldSpace && c.IsActiveAndEnabled && c.IsRootCanvas) list.Add(c);
         }
-        if (!any) return;
+    }
+
+    /// <summary>One world canvas inside a camera's pass, with its view and projection (row-vector form); it tests depth but does not write it.</summary>
+    public void DrawWorldCanvas(Canvas canvas, Matrix4x4 viewProjection, int frame)
+    {
+        this.frame = frame;
+        snap = 0f;
+        buffer.Clear();
+        DrawCanvas(canvas, true);
+        if (buffer.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();

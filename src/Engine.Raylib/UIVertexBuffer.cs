@@ -20,8 +20,6 @@ internal sealed unsafe class UIVertexBuffer : IDisposable
     }
 
     const int Stride = 24;
-    // One texture a run: branching between textures costs software GL more than the extra draws.
-    const int Slots = 1;
     const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
 
     const string VertexShader = """
@@ -51,14 +49,8 @@ internal sealed unsafe class UIVertexBuffer : IDisposable
 
     struct Run
     {
-        public uint T0, T1, T2, T3;
-        public int Textures;
+        public uint Texture;
         public int Start, Count;
-
-        public readonly int IndexOf(uint t) =>
-            Textures > 0 && T0 == t ? 0 : Textures > 1 && T1 == t ? 1 : Textures > 2 && T2 == t ? 2 : Textures > 3 && T3 == t ? 3 : -1;
-
-        public readonly uint Texture(int i) => i switch { 0 => T0, 1 => T1, 2 => T2, _ => T3 };
     }
 
     GpuVertex[] vertices = new GpuVertex[16384];
@@ -72,17 +64,10 @@ internal sealed unsafe class UIVertexBuffer : IDisposable
     readonly int[] capacities = new int[Ring];
     int slot;
 
-    float slotOfTexture;
-
     public UIVertexBuffer()
     {
         shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         locMvp = Raylib.GetShaderLocation(shader, "mvp");
-        for (var i = 0; i < Slots; i++)
-        {
-            var loc = Raylib.GetShaderLocation(shader, "texture" + i);
-            if (loc >= 0) Raylib.SetShaderValue(shader, loc, i, ShaderUniformDataType.Int);
-        }
     }
 
     public int Count => count;
@@ -93,27 +78,11 @@ internal sealed unsafe class UIVertexBuffer : IDisposable
         runs.Clear();
     }
 
-    /// <summary>Draws the vertices that follow with <paramref name="texture"/>: in the current run while it has a free slot, else in a new run.</summary>
+    /// <summary>Draws the vertices that follow with <paramref name="texture"/> (a new run when it differs from the last).</summary>
     public void UseTexture(uint texture)
     {
-        if (runs.Count > 0)
-        {
-            var r = runs[^1];
-            var at = r.IndexOf(texture);
-            if (at < 0 && r.Textures < Slots)
-            {
-                at = r.Textures++;
-                if (at == 0) r.T0 = texture; else if (at == 1) r.T1 = texture; else if (at == 2) r.T2 = texture; else r.T3 = texture;
-                runs[^1] = r;
-            }
-            if (at >= 0)
-            {
-                slotOfTexture = at;
-                return;
-            }
-        }
-        runs.Add(new Run { T0 = texture, Textures = 1, Start = count, Count = 0 });
-        slotOfTexture = 0;
+        if (runs.Count > 0 && runs[^1].Texture == texture) return;
+        runs.Add(new Run { Texture = texture, Start = count, Count = 0 });
     }
 
     public void Add(Vector3 p, Vector2 uv, uint color)
@@ -157,21 +126,15 @@ internal sealed unsafe class UIVertexBuffer : IDisposable
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(locMvp, Matrix4x4.Transpose(mvp));
         Rlgl.EnableVertexArray(vaos[slot]);
+        // Branching between textures in one draw costs software GL more than the extra draws: one texture a run.
+        Rlgl.ActiveTextureSlot(0);
         foreach (var run in runs)
         {
             if (run.Count == 0) continue;
-            for (var i = 0; i < run.Textures; i++)
-            {
-                Rlgl.ActiveTextureSlot(i);
-                Rlgl.EnableTexture(run.Texture(i));
-            }
+            Rlgl.EnableTexture(run.Texture);
             Rlgl.DrawVertexArray(run.Start, run.Count);
         }
-        for (var i = Slots - 1; i >= 0; i--)
-        {
-            Rlgl.ActiveTextureSlot(i);
-            Rlgl.DisableTexture();
-        }
+        Rlgl.DisableTexture();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Clear();

@@ -2,6 +2,17 @@ using System.Numerics;
 
 namespace Shrinkwrap.Engine.UI;
 
+/// <summary>How a screen canvas scales from its reference resolution.</summary>
+public enum ScreenMatchMode
+{
+    /// <summary>By the screen's width, its height or a blend of the two (<see cref="Canvas.MatchWidthOrHeight"/>).</summary>
+    MatchWidthOrHeight,
+    /// <summary>The whole reference fits on the screen (the canvas grows along the screen's longer side).</summary>
+    Expand,
+    /// <summary>The reference covers the whole screen (the canvas is cropped along the screen's longer side).</summary>
+    Shrink,
+}
+
 public enum RenderMode
 {
     /// <summary>Drawn over the 3D view; its rectangle covers the logical screen.</summary>
@@ -21,6 +32,7 @@ public sealed class Canvas : Behaviour
 {
     public RenderMode RenderMode = RenderMode.ScreenSpaceOverlay;
     public Vector2 ReferenceResolution = new(1080, 1920);
+    public ScreenMatchMode MatchMode = ScreenMatchMode.MatchWidthOrHeight;
     /// <summary>0 scales with the screen's width, 1 with its height, between blends them.</summary>
     public float MatchWidthOrHeight;
     /// <summary>Screen canvases with a higher order draw over lower ones and catch the pointer first.</summary>
@@ -33,6 +45,7 @@ public sealed class Canvas : Behaviour
     int fittedWidth = -1, fittedHeight = -1;
     Vector2 fittedReference;
     float fittedMatch = -1f;
+    ScreenMatchMode fittedMode;
 
     public RectTransform RectTransform => Transform as RectTransform ?? GameObject.AddComponent<RectTransform>();
 
@@ -73,8 +86,15 @@ public sealed class Canvas : Behaviour
     {
         var rw = ReferenceResolution.X > 0 ? ReferenceResolution.X : 1080f;
         var rh = ReferenceResolution.Y > 0 ? ReferenceResolution.Y : 1920f;
-        var lw = MathF.Log2(screenWidth / rw);
-        var lh = MathF.Log2(screenHeight / rh);
+        var sw = screenWidth / rw;
+        var sh = screenHeight / rh;
+        switch (MatchMode)
+        {
+            case ScreenMatchMode.Expand: return MathF.Min(sw, sh);
+            case ScreenMatchMode.Shrink: return MathF.Max(sw, sh);
+        }
+        var lw = MathF.Log2(sw);
+        var lh = MathF.Log2(sh);
         return MathF.Pow(2f, lw + (lh - lw) * Mathf.Clamp01(MatchWidthOrHeight));
     }
 
@@ -96,7 +116,7 @@ public sealed class Canvas : Behaviour
     {
         if (RenderMode != RenderMode.ScreenSpaceOverlay || !IsRootCanvas) return;
         int w = Screen.Width, h = Screen.Height;
-        if (!force && w == fittedWidth && h == fittedHeight && fittedReference == ReferenceResolution && fittedMatch == MatchWidthOrHeight) return;
+        if (!force && w == fittedWidth && h == fittedHeight && fittedReference == ReferenceResolution && fittedMatch == MatchWidthOrHeight && fittedMode == MatchMode) return;
         var s = ScaleFor(w, h);
         var rt = RectTransform;
         rt.AnchorMin = Vector2.Zero;
@@ -111,6 +131,7 @@ public sealed class Canvas : Behaviour
         fittedHeight = h;
         fittedReference = ReferenceResolution;
         fittedMatch = MatchWidthOrHeight;
+        fittedMode = MatchMode;
     }
 
     static float Nz(float v) => MathF.Abs(v) < 1e-9f ? 1f : v;

@@ -74,7 +74,7 @@ public class UIEvent
     /// <summary>Runs the bound calls and the listeners.</summary>
     public void Invoke()
     {
-        InvokeCalls(null, false);
+        InvokeCalls<object?>(null, false);
         RunListeners();
     }
 
@@ -88,7 +88,8 @@ public class UIEvent
         }
     }
 
-    protected void InvokeCalls(object? dynamicValue, bool hasDynamic)
+    /// <summary>Runs the bound calls; the event's value is boxed only for a call that takes it.</summary>
+    protected void InvokeCalls<TValue>(TValue dynamicValue, bool hasDynamic)
     {
         for (var i = 0; i < Calls.Count; i++)
         {
@@ -100,7 +101,7 @@ public class UIEvent
             }
             object? arg = call.Argument switch
             {
-                CallArgument.Dynamic => hasDynamic ? dynamicValue : null,
+                CallArgument.Dynamic => hasDynamic ? (object?)dynamicValue : null,
                 CallArgument.String => call.StringValue ?? "",
                 CallArgument.Int => call.IntValue,
                 CallArgument.Float => call.FloatValue,

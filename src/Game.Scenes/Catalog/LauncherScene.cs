@@ -57,7 +57,7 @@ public static class LauncherScene
         }
     }
 
-    /// <summary>A soft sky behind the stage: light blue at the top fading to a warm haze at the horizon.</summary>
+    /// <summary>A soft sky behind the stage: blue at the top fading to a pale haze at the horizon.</summary>
     static void Backdrop(Transform camera)
     {
         var mesh = MeshPrimitives.Grid(80, 60, 1, 8);
@@ -65,7 +65,7 @@ public static class LauncherScene
         for (var i = 0; i < colors.Length; i++)
         {
             var t = mesh.UV[i].Y;
-            colors[i] = Color.Lerp(new Color(1f, 0.93f, 0.84f), new Color(0.55f, 0.76f, 0.98f), MathF.Pow(t, 0.8f));
+            colors[i] = Color.Lerp(new Color(0.86f, 0.93f, 1f), new Color(0.55f, 0.76f, 0.98f), MathF.Pow(t, 0.8f));
         }
         mesh.Colors = colors;
         var sky = Stage.Shape("Sky", mesh, Color.White);

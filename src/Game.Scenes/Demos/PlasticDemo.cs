@@ -46,6 +46,8 @@ public sealed class PlasticDemo : IDemoScene
         var title = UIKit.Label("Title", root, "Plastic sheet", 84, anchorMin: new Vector2(0, 1), anchorMax: new Vector2(1, 1));
         UIKit.SetAnchors(title.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -200), new Vector2(-40, -70));
         title.FontStyle = FontStyle.Bold;
+        var hint = UIKit.Label("Hint", root, "Slide to seal the seams · Vacuum pulls it tight", 36, anchorMin: new Vector2(0, 1), anchorMax: new Vector2(1, 1));
+        UIKit.SetAnchors(hint.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(60, -280), new Vector2(-60, -190));
 
         var panel = UIKit.Panel("Controls", root, Vector2.Zero, new Vector2(1, 0), new Color(1, 1, 1, 0.94f), new Vector2(50, 50), new Vector2(-50, 640));
         var p = panel.RectTransform;

@@ -20,11 +20,15 @@ public static class UIKit
     public static readonly Color Paper = new(1f, 0.98f, 0.95f);
     public static readonly Color Shadow = new(0.1f, 0.12f, 0.3f, 0.45f);
 
+    /// <summary>A screen canvas. The poster's world canvas is found by the name "Canvas": a poster scene names its screen canvas otherwise.</summary>
     public static Canvas ScreenCanvas(string name = "Canvas")
     {
         SpriteSheet.Prepare();
         var go = new GameObject(name);
-        return go.AddComponent<Canvas>();
+        var canvas = go.AddComponent<Canvas>();
+        // The whole 1080 × 1920 layout stays on screen whatever the window's shape.
+        canvas.MatchMode = ScreenMatchMode.Expand;
+        return canvas;
     }
 
     /// <summary>A child element anchored by its parent's fractions (min, max), offset by pixels.</summary>
@@ -113,7 +117,7 @@ public static class UIKit
         var groove = Image(Element("Background", rt, new Vector2(0, 0.25f), new Vector2(1, 0.75f)), UISprites.Track, Color.White);
         // The fill runs under the handle at both ends, so neither shows past it.
         var fillArea = Element("Fill Area", rt, new Vector2(0, 0.25f), new Vector2(1, 0.75f), new Vector2(size.Y * 0.5f, 0), new Vector2(-size.Y * 0.5f, 0));
-        var fillImage = Image(Element("Fill", fillArea, Vector2.Zero, new Vector2(0.5f, 1), new Vector2(-size.Y * 0.3f, 0), new Vector2(size.Y * 0.1f, 0)), UISprites.Pill, fill);
+        var fillImage = Image(Element("Fill", fillArea, Vector2.Zero, new Vector2(0.5f, 1), new Vector2(-size.Y * 0.38f, 0), new Vector2(size.Y * 0.1f, 0)), UISprites.Pill, fill);
         var handleArea = Element("Handle Slide Area", rt, Vector2.Zero, Vector2.One, new Vector2(size.Y * 0.5f, 0), new Vector2(-size.Y * 0.5f, 0));
         var handle = Image(Element("Handle", handleArea, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(-size.Y * 0.5f, 0), new Vector2(size.Y * 0.5f, 0)), UISprites.Knob, Color.White);
         var slider = rt.GameObject.AddComponent<Slider>();

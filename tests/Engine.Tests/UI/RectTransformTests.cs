@@ -31,6 +31,19 @@ public class RectTransformTests
         Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
     }
 
+    [Theory]
+    [InlineData(1536, 2048, ScreenMatchMode.Expand, 1.0666667f)]
+    [InlineData(1536, 2048, ScreenMatchMode.Shrink, 1.4222222f)]
+    [InlineData(1080, 2340, ScreenMatchMode.Expand, 1f)]
+    public void Expand_fits_the_whole_reference_and_shrink_covers_the_screen(int w, int h, ScreenMatchMode mode, float expected)
+    {
+        using var ui = new UIFixture(w, h);
+        ui.Canvas.MatchMode = mode;
+        ui.World.Step();
+        Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
+        Assert.Equal(w / expected, ui.Canvas.RectTransform.Size.X, 2);
+    }
+
     [Fact]
     public void Anchors_pivot_and_position_place_the_rectangle_in_its_parent()
     {
