@@ -34,10 +34,10 @@ public sealed class BenchContext
         step ??= () => runtime.Step();
         for (var i = 0; i < WarmupFrames; i++) step();
         var times = new double[Frames];
+        var sw = new Stopwatch();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = new Stopwatch();
         for (var i = 0; i < Frames; i++)
         {
             sw.Restart();
