@@ -1,13 +1,14 @@
 using System.Numerics;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Scenes.Sounds;
+using Shrinkwrap.Scenes.Sprites;
 
 namespace Shrinkwrap.Scenes;
 
 /// <summary>
 /// A vacuum device that opens and closes its lid on an animator state machine while its pump hums: the
-/// clips' events burst sparks from the nozzle and knock when the lid lands. Beside it the sound board
-/// plays every sound of the bank (tap or arrow keys for the next).
+/// clips' events burst sparks from the nozzle and knock when the lid lands. Below it the sound board
+/// lists every sound of the bank to click and hear.
 /// </summary>
 public sealed class AnimationDemo : IDemoScene
 {
@@ -15,7 +16,8 @@ public sealed class AnimationDemo : IDemoScene
 
     public void Build(Scene scene)
     {
-        Stage.CameraAndLight(new Vector3(0, 2.2f, -5.5f), new Vector3(18, 0, 0));
+        // Looking down on the device puts it in the upper part of the screen, above the sound list.
+        Stage.CameraAndLight(new Vector3(0, 3.5f, -6f), new Vector3(45, 0, 0));
 
         var device = Stage.Shape("Vacuum Device", MeshPrimitives.Box(new Vector3(1.6f, 0.8f, 1.2f)), new Color(0.3f, 0.55f, 0.8f));
         var hinge = new GameObject("Hinge", device.Transform);
@@ -51,7 +53,8 @@ public sealed class AnimationDemo : IDemoScene
         pump.PlayOnAwake = true;
         device.AddComponent<Animator>().Controller = LidController();
 
-        new GameObject("Sound Board").AddComponent<SoundBoard>();
+        var board = new GameObject("Sound Board").AddComponent<SoundBoard>();
+        SoundBoardList.Build(UIKit.ScreenCanvas(), board);
     }
 
     /// <summary>Closed → opening → open (a while) → closing → closed, round and round; "Speed" scales the lid.</summary>

@@ -5,8 +5,8 @@ namespace Shrinkwrap.Scenes;
 
 /// <summary>
 /// Every sound of the bank on one object, one source each, to hear them one by one: <see cref="Play"/> by
-/// name or index (what the list's buttons call); a tap or the right arrow plays the next, the left arrow
-/// the one before.
+/// name (what the list's buttons call) or index; the right arrow plays the next, the left arrow the one
+/// before.
 /// </summary>
 public sealed class SoundBoard : Behaviour
 {
@@ -34,8 +34,7 @@ public sealed class SoundBoard : Behaviour
 
     protected override void Update()
     {
-        var tapped = Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began;
-        if (tapped || Input.GetKeyDown(Key.Right)) Play(current + 1);
+        if (Input.GetKeyDown(Key.Right)) Play(current + 1);
         else if (Input.GetKeyDown(Key.Left)) Play(current - 1);
     }
 

@@ -1,12 +1,14 @@
 using Shrinkwrap.Engine.Testing;
+using Shrinkwrap.Engine.UI;
 using Shrinkwrap.Scenes;
+using Shrinkwrap.Scenes.Sprites;
 
 namespace Shrinkwrap.Game.Tests.Sounds;
 
 public class AnimationDemoTests
 {
     [Fact]
-    public void The_device_animates_bursts_sparks_and_hums_while_taps_step_through_the_sound_board()
+    public void The_device_animates_bursts_sparks_and_hums_and_the_sound_list_plays_what_is_clicked()
     {
         using var w = new TestWorld();
         w.Runtime.Scenes.Register(7, new SceneDefinition("demo", new AnimationDemo().Build));
@@ -35,15 +37,25 @@ public class AnimationDemoTests
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).Length > 0f);
 
         var board = GameObject.Find("Sound Board")!.GetComponent<SoundBoard>()!;
-        w.Tap(100, 100);
+        var list = EngineObject.FindObjectOfType<SoundBoardList>()!;
+        Assert.Equal(board.Sounds.Count, list.buttons.Length);
+        Click("Ambient1");
         Assert.Equal("Ambient1", board.CurrentName);
-        w.Tap(100, 100);
-        Assert.Equal("Ambient2", board.CurrentName);
-        Assert.True(board.IsPlaying("Ambient2"));
+        Click("Coin");
+        Assert.Equal("Coin", board.CurrentName);
+        Assert.True(board.IsPlaying("Coin"));
         Assert.False(board.IsPlaying("Ambient1"));
-        Assert.True(board.Play("Coin"));
+        Assert.Equal(UIKit.Orange, list.buttons[board.current].Color);
+        Assert.True(board.Play("Win"));
         Assert.False(board.Play("No Such Sound"));
         Assert.Equal(0, w.Runtime.ErrorCount);
         Assert.DoesNotContain(w.LogLines, l => l.StartsWith("Error") || l.StartsWith("Warning"));
+
+        void Click(string name)
+        {
+            Span<Vector3> c = stackalloc Vector3[4];
+            ((RectTransform)GameObject.Find("Canvas/Sound List/" + name)!.Transform).GetWorldCorners(c);
+            w.Tap((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+        }
     }
 }
