@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -29,14 +30,38 @@ internal sealed class ColliderCylinderShape(Collider owner, float height, float 
     public Collider Owner { get; } = owner;
 }
 
-internal sealed class ColliderHullShape(Collider owner, ReadOnlySpan<JVector> points) : PointCloudShape(points), IColliderShape
+internal sealed class ColliderHullShape : PointCloudShape, IColliderShape
 {
-    public Collider Owner { get; } = owner;
+    readonly Vector3 pointsCenter;
+
+    public ColliderHullShape(Collider owner, ReadOnlySpan<JVector> points) : base(points)
+    {
+        Owner = owner;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in points)
+        {
+            min = Vector3.Min(min, p.ToNumerics());
+            max = Vector3.Max(max, p.ToNumerics());
+        }
+        pointsCenter = (min + max) * 0.5f;
+        foreach (var p in points) BoundRadius = MathF.Max(BoundRadius, Vector3.Distance(p.ToNumerics(), pointsCenter));
+    }
+
+    public Collider Owner { get; }
+
+    /// <summary>A ball around every point, in the body's frame (the hull's shift included).</summary>
+    public Vector3 BoundCenter => pointsCenter + Shift.ToNumerics();
+    public float BoundRadius { get; }
 }
 
 /// <summary>A collider's shape placed off its body's centre of mass or turned against the body.</summary>
-internal sealed class ColliderPlacedShape(Collider owner, RigidBodyShape shape, JVector translation, JMatrix rotation)
-    : TransformedShape(shape, translation, rotation), IColliderShape
+internal sealed class ColliderPlacedShape(Collider owner, RigidBodyShape shape, Vector3 position, Quaternion rotation)
+    : TransformedShape(shape, position.ToJ(), rotation.ToJMatrix()), IColliderShape
 {
     public Collider Owner { get; } = owner;
+    public RigidBodyShape Inner { get; } = shape;
+    /// <summary>Where the inner shape sits in the body's frame.</summary>
+    public Vector3 LocalPosition { get; } = position;
+    public Quaternion LocalRotation { get; } = rotation;
 }

@@ -166,11 +166,11 @@ internal sealed class PhysicsBody
             var translation = part.Position - CenterOfMass;
             RigidBodyShape shape = part.Inner;
             if (!JitterMath.IsIdentity(part.Rotation))
-                shape = new ColliderPlacedShape(c, part.Inner, translation.ToJ(), part.Rotation.ToJMatrix());
+                shape = new ColliderPlacedShape(c, part.Inner, translation, part.Rotation);
             else if (translation.LengthSquared() > 1e-12f)
             {
                 if (part.Inner is ColliderHullShape hull) hull.Shift = translation.ToJ();
-                else shape = new ColliderPlacedShape(c, part.Inner, translation.ToJ(), JMatrix.Identity);
+                else shape = new ColliderPlacedShape(c, part.Inner, translation, Quaternion.Identity);
             }
             c.Shape = shape;
             // The body's centre-of-mass frame seen from the collider's unscaled frame.

@@ -4,27 +4,46 @@ using Jitter2.Collision.Shapes;
 namespace Shrinkwrap.Engine;
 
 /// <summary>
-/// Exact sphere casts against balls and boxes (the board and many goods) without the solver's general
-/// sweep: a ball grown by the cast radius, and a box grown by it where the path meets a face. Edges and
-/// corners of boxes, and every other shape, go the general way.
+/// Exact sphere casts against balls, boxes, capsules and cylinders (the board, its walls and most goods)
+/// without the solver's general sweep, which costs a few microseconds a shape. Each works in the shape's
+/// own frame: the cast is a ray against the shape grown by the cast radius. Hulls are only turned away
+/// when the ray misses their bounding ball; they, and anything a shortcut cannot settle, go the general way.
 /// </summary>
-internal static class SphereCastShortcuts
+internal static partial class SphereCastShortcuts
 {
     public enum Result { Unknown, Miss, Hit }
 
-    /// <summary>Casts a ball of <paramref name="radius"/> from <paramref name="origin"/> along the unit <paramref name="direction"/>; a start inside counts as a miss.</summary>
+    /// <summary>
+    /// Casts a ball of <paramref name="radius"/> from <paramref name="origin"/> along the unit
+    /// <paramref name="direction"/>: the distance travelled, the point hit on the shape and the shape's
+    /// outward normal there. A start touching the shape counts as a miss.
+    /// </summary>
     public static Result Cast(RigidBodyShape shape, Vector3 origin, Vector3 direction, float radius, out float distance, out Vector3 point, out Vector3 normal)
     {
         distance = 0f;
         point = normal = Vector3.Zero;
         if (shape.RigidBody is not { } body) return Result.Unknown;
+        var center = body.Position.ToNumerics();
+        var rotation = body.Orientation.ToNumerics();
+        if (shape is ColliderPlacedShape placed)
+        {
+            center += Vector3.Transform(placed.LocalPosition, rotation);
+            rotation *= placed.LocalRotation;
+            shape = placed.Inner;
+        }
         switch (shape)
         {
             case ColliderSphereShape ball:
-                return Ball(body.Position.ToNumerics(), ball.Radius, origin, direction, radius, out distance, out point, out normal);
+                return Ball(center, ball.Radius, origin, direction, radius, out distance, out point, out normal);
             case ColliderBoxShape box:
-                return Box(body.Position.ToNumerics(), body.Orientation.ToNumerics(), box.Size.ToNumerics() * 0.5f, origin, direction, radius,
-                    out distance, out point, out normal);
+                return Box(center, rotation, box.Size.ToNumerics() * 0.5f, origin, direction, radius, out distance, out point, out normal);
+            case ColliderCapsuleShape capsule:
+                return Capsule(center, rotation, capsule.Length * 0.5f, capsule.Radius, origin, direction, radius, out distance, out point, out normal);
+            case ColliderCylinderShape cylinder:
+                return Cylinder(center, rotation, cylinder.Height * 0.5f, cylinder.Radius, origin, direction, radius, out distance, out point, out normal);
+            case ColliderHullShape hull:
+                var ballCenter = center + Vector3.Transform(hull.BoundCenter, rotation);
+                return RayBall(origin - ballCenter, direction, hull.BoundRadius + radius, out _) ? Result.Unknown : Result.Miss;
             default:
                 return Result.Unknown;
         }
@@ -32,23 +51,21 @@ internal static class SphereCastShortcuts
 
     static Result Ball(Vector3 center, float ballRadius, Vector3 origin, Vector3 direction, float radius, out float distance, out Vector3 point, out Vector3 normal)
     {
-        distance = 0f;
         point = normal = Vector3.Zero;
-        var reach = ballRadius + radius;
         var m = origin - center;
-        var c = Vector3.Dot(m, m) - reach * reach;
-        if (c <= 0f) return Result.Miss; // starts inside
-        var b = Vector3.Dot(m, direction);
-        if (b >= 0f) return Result.Miss; // moving away
-        var discriminant = b * b - c;
-        if (discriminant < 0f) return Result.Miss;
-        distance = -b - MathF.Sqrt(discriminant);
+        var reach = ballRadius + radius;
+        if (m.LengthSquared() <= reach * reach || !RayBall(m, direction, reach, out distance))
+        {
+            distance = 0f;
+            return Result.Miss;
+        }
         normal = Vector3.Normalize(m + direction * distance);
         point = center + normal * ballRadius;
         return Result.Hit;
     }
 
-    static Result Box(Vector3 center, Quaternion rotation, Vector3 half, Vector3 origin, Vector3 direction, float radius,
+    /// <summary>A capsule along its own y axis: the segment ±<paramref name="halfLength"/> grown by its radius and the cast's.</summary>
+    static Result Capsule(Vector3 center, Quaternion rotation, float halfLength, float capsuleRadius, Vector3 origin, Vector3 direction, float radius,
         out float distance, out Vector3 point, out Vector3 normal)
     {
         distance = 0f;
@@ -56,46 +73,65 @@ internal static class SphereCastShortcuts
         var inverse = Quaternion.Conjugate(rotation);
         var o = Vector3.Transform(origin - center, inverse);
         var d = Vector3.Transform(direction, inverse);
-        var grown = half + new Vector3(radius);
+        var reach = capsuleRadius + radius;
+        var axisPoint = new Vector3(0f, Math.Clamp(o.Y, -halfLength, halfLength), 0f);
+        if (Vector3.DistanceSquared(o, axisPoint) <= reach * reach) return Result.Miss;
 
-        // Already touching (the ball around the start reaches the box): no hit, as for every cast.
-        var nearest = Vector3.Clamp(o, -half, half);
-        if (Vector3.DistanceSquared(nearest, o) <= radius * radius) return Result.Miss;
-
-        // Where the path enters the box grown by the radius (slabs).
-        var enter = float.NegativeInfinity;
-        var leave = float.PositiveInfinity;
-        var axis = -1;
-        for (var i = 0; i < 3; i++)
-        {
-            var oi = o[i];
-            var di = d[i];
-            var g = grown[i];
-            if (MathF.Abs(di) < 1e-9f)
-            {
-                if (oi < -g || oi > g) return Result.Miss;
-                continue;
-            }
-            var t1 = (-g - oi) / di;
-            var t2 = (g - oi) / di;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            if (t1 > enter) { enter = t1; axis = i; }
-            if (t2 < leave) leave = t2;
-            if (enter > leave) return Result.Miss;
-        }
-        if (axis < 0 || leave < 0f) return Result.Miss;
-        if (enter < 0f) return Result.Unknown; // starts inside the grown box near an edge: the general way decides
-
-        // The centre on entering must face the box across one face, not an edge or a corner.
-        var q = o + d * enter;
-        for (var i = 0; i < 3; i++)
-            if (i != axis && MathF.Abs(q[i]) > half[i]) return Result.Unknown;
-
+        var best = float.PositiveInfinity;
         var localNormal = Vector3.Zero;
-        localNormal[axis] = q[axis] > 0f ? 1f : -1f;
-        distance = enter;
+        if (RaySideY(o, d, reach, out var t) && MathF.Abs(o.Y + d.Y * t) <= halfLength)
+        {
+            best = t;
+            var q = o + d * t;
+            localNormal = Vector3.Normalize(new Vector3(q.X, 0f, q.Z));
+        }
+        for (var end = -1; end <= 1; end += 2)
+        {
+            var cap = new Vector3(0f, end * halfLength, 0f);
+            if (!RayBall(o - cap, d, reach, out t) || t >= best) continue;
+            best = t;
+            localNormal = Vector3.Normalize(o + d * t - cap);
+        }
+        if (float.IsPositiveInfinity(best)) return Result.Miss;
+        return Finish(center, rotation, o, d, best, localNormal, radius, out distance, out point, out normal);
+    }
+
+    /// <summary>Turns a hit found in a shape's frame (the cast's centre at <paramref name="t"/>) back into the world.</summary>
+    static Result Finish(Vector3 center, Quaternion rotation, Vector3 o, Vector3 d, float t, Vector3 localNormal, float radius,
+        out float distance, out Vector3 point, out Vector3 normal)
+    {
+        distance = t;
         normal = Vector3.Transform(localNormal, rotation);
-        point = center + Vector3.Transform(q - localNormal * radius, rotation);
+        point = center + Vector3.Transform(o + d * t - localNormal * radius, rotation);
         return Result.Hit;
+    }
+
+    /// <summary>Where a ray from outside a ball (centre at minus <paramref name="m"/>) first meets it, moving towards it.</summary>
+    static bool RayBall(Vector3 m, Vector3 d, float radius, out float t)
+    {
+        t = 0f;
+        var c = Vector3.Dot(m, m) - radius * radius;
+        var b = Vector3.Dot(m, d);
+        if (c <= 0f) return true; // inside: the caller decides
+        if (b >= 0f) return false;
+        var discriminant = b * b - c;
+        if (discriminant < 0f) return false;
+        t = -b - MathF.Sqrt(discriminant);
+        return true;
+    }
+
+    /// <summary>Where a ray from outside first meets the side of an endless cylinder of <paramref name="radius"/> around the y axis.</summary>
+    static bool RaySideY(Vector3 o, Vector3 d, float radius, out float t)
+    {
+        t = 0f;
+        var a = d.X * d.X + d.Z * d.Z;
+        if (a < 1e-12f) return false;
+        var b = o.X * d.X + o.Z * d.Z;
+        var c = o.X * o.X + o.Z * o.Z - radius * radius;
+        if (c <= 0f || b >= 0f) return false;
+        var discriminant = b * b - a * c;
+        if (discriminant < 0f) return false;
+        t = (-b - MathF.Sqrt(discriminant)) / a;
+        return true;
     }
 }

@@ -244,3 +244,69 @@ public class SphereCastShortcutTests
         Assert.True(compared > 40, $"{compared} hits compared");
     }
 }
+
+public class RoundShapeCastTests
+{
+    /// <summary>
+    /// Capsules and rolls are cast against in closed form: where a cast stops, the ball's centre is one
+    /// radius from the collider, and nowhere before it is closer; where it misses, the path stays clear.
+    /// </summary>
+    [Theory]
+    [InlineData("capsule")]
+    [InlineData("lying capsule")]
+    [InlineData("roll")]
+    [InlineData("flat roll")]
+    public void A_sphere_cast_stops_where_the_ball_first_touches(string kind)
+    {
+        using var f = new PhysicsFixture();
+        var go = new GameObject("Target");
+        go.Transform.SetPositionAndRotation(new Vector3(0.2f, 0.1f, -0.3f), Rotation.Euler(20, 35, 10));
+        Collider collider;
+        switch (kind)
+        {
+            case "capsule":
+                var upright = go.AddComponent<CapsuleCollider>();
+                upright.Radius = 0.3f;
+                upright.Height = 1.4f;
+                collider = upright;
+                break;
+            case "lying capsule": // turned and moved against its body
+                var lying = go.AddComponent<CapsuleCollider>();
+                lying.Direction = 0;
+                lying.Center = new Vector3(0.2f, -0.1f, 0.1f);
+                collider = lying;
+                break;
+            default:
+                go.AddComponent<MeshFilter>().Mesh = kind == "roll" ? MeshPrimitives.Cylinder(0.4f, 1.2f, 16) : MeshPrimitives.Cylinder(0.8f, 0.1f, 16);
+                collider = go.AddComponent<MeshCollider>();
+                break;
+        }
+        go.AddComponent<Rigidbody>().IsKinematic = true;
+        f.World.Step(2);
+        var shape = collider.Shape!;
+        float Clearance(Vector3 p) => Vector3.Distance(collider.ClosestPoint(p), p);
+
+        var random = new Random(5);
+        int hits = 0, misses = 0;
+        for (var i = 0; i < 300; i++)
+        {
+            var origin = new Vector3(random.NextSingle() * 6 - 3, random.NextSingle() * 6 - 3, random.NextSingle() * 6 - 3);
+            var aim = new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 1.6f;
+            var direction = Vector3.Normalize(aim - origin);
+            var radius = i % 2 == 0 ? 0.05f : 0.25f;
+            if (Clearance(origin) <= radius) continue;
+            var quick = SphereCastShortcuts.Cast(shape, origin, direction, radius, out var distance, out var point, out var normal);
+            if (quick == SphereCastShortcuts.Result.Unknown) continue;
+            var end = quick == SphereCastShortcuts.Result.Hit ? distance : 8f;
+            for (var k = 0; k < 40; k++)
+                Assert.True(Clearance(origin + direction * (end * k / 40f)) > radius - 1e-3f, $"cast {i} passes through the collider before {end}");
+            if (quick == SphereCastShortcuts.Result.Miss) { misses++; continue; }
+            hits++;
+            var stop = origin + direction * distance;
+            Assert.InRange(Clearance(stop), radius - 1e-3f, radius + 1e-3f);
+            Assert.InRange(Clearance(point), 0f, 1e-3f);
+            Assert.Equal(Vector3.Normalize(stop - point), normal, new Vec3Comparer(1e-2f));
+        }
+        Assert.True(hits > 40 && misses > 40, $"{hits} hits, {misses} misses");
+    }
+}
