@@ -32,26 +32,30 @@ internal sealed class ColliderCylinderShape(Collider owner, float height, float 
 
 internal sealed class ColliderHullShape : PointCloudShape, IColliderShape
 {
-    readonly Vector3 pointsCenter;
-
     public ColliderHullShape(Collider owner, ReadOnlySpan<JVector> points) : base(points)
     {
         Owner = owner;
+        Points = new Vector3[points.Length];
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var p in points)
+        for (var i = 0; i < points.Length; i++)
         {
-            min = Vector3.Min(min, p.ToNumerics());
-            max = Vector3.Max(max, p.ToNumerics());
+            Points[i] = points[i].ToNumerics();
+            min = Vector3.Min(min, Points[i]);
+            max = Vector3.Max(max, Points[i]);
         }
-        pointsCenter = (min + max) * 0.5f;
-        foreach (var p in points) BoundRadius = MathF.Max(BoundRadius, Vector3.Distance(p.ToNumerics(), pointsCenter));
+        PointsCenter = (min + max) * 0.5f;
+        foreach (var p in Points) BoundRadius = MathF.Max(BoundRadius, Vector3.Distance(p, PointsCenter));
     }
 
     public Collider Owner { get; }
 
+    /// <summary>The hull's points as given (before its shift), for casts.</summary>
+    public Vector3[] Points { get; }
+    public Vector3 PointsCenter { get; }
+
     /// <summary>A ball around every point, in the body's frame (the hull's shift included).</summary>
-    public Vector3 BoundCenter => pointsCenter + Shift.ToNumerics();
+    public Vector3 BoundCenter => PointsCenter + Shift.ToNumerics();
     public float BoundRadius { get; }
 }
 

@@ -4,10 +4,10 @@ using Jitter2.Collision.Shapes;
 namespace Shrinkwrap.Engine;
 
 /// <summary>
-/// Exact sphere casts against balls, boxes, capsules and cylinders (the board, its walls and most goods)
+/// Sphere casts against balls, boxes, capsules, cylinders and hulls (the board, its walls and the goods)
 /// without the solver's general sweep, which costs a few microseconds a shape. Each works in the shape's
-/// own frame: the cast is a ray against the shape grown by the cast radius. Hulls are only turned away
-/// when the ray misses their bounding ball; they, and anything a shortcut cannot settle, go the general way.
+/// own frame: the cast is a ray against the shape grown by the cast radius. Anything a shortcut cannot
+/// settle goes the general way.
 /// </summary>
 internal static partial class SphereCastShortcuts
 {
@@ -43,7 +43,8 @@ internal static partial class SphereCastShortcuts
                 return Cylinder(center, rotation, cylinder.Height * 0.5f, cylinder.Radius, origin, direction, radius, out distance, out point, out normal);
             case ColliderHullShape hull:
                 var ballCenter = center + Vector3.Transform(hull.BoundCenter, rotation);
-                return RayBall(origin - ballCenter, direction, hull.BoundRadius + radius, out _) ? Result.Unknown : Result.Miss;
+                if (!RayBall(origin - ballCenter, direction, hull.BoundRadius + radius, out _)) return Result.Miss;
+                return Hull(hull, center, rotation, origin, direction, radius, out distance, out point, out normal);
             default:
                 return Result.Unknown;
         }

@@ -245,17 +245,19 @@ public class SphereCastShortcutTests
     }
 }
 
-public class RoundShapeCastTests
+public class ShapeCastTests
 {
     /// <summary>
-    /// Capsules and rolls are cast against in closed form: where a cast stops, the ball's centre is one
-    /// radius from the collider, and nowhere before it is closer; where it misses, the path stays clear.
+    /// Capsules, rolls and hulls are cast against without the general sweep: where a cast stops, the ball's
+    /// centre is one radius from the collider, and nowhere before it is closer; where it misses, the path stays clear.
     /// </summary>
     [Theory]
     [InlineData("capsule")]
     [InlineData("lying capsule")]
     [InlineData("roll")]
     [InlineData("flat roll")]
+    [InlineData("cut piece")]
+    [InlineData("wedge")]
     public void A_sphere_cast_stops_where_the_ball_first_touches(string kind)
     {
         using var f = new PhysicsFixture();
@@ -277,7 +279,15 @@ public class RoundShapeCastTests
                 collider = lying;
                 break;
             default:
-                go.AddComponent<MeshFilter>().Mesh = kind == "roll" ? MeshPrimitives.Cylinder(0.4f, 1.2f, 16) : MeshPrimitives.Cylinder(0.8f, 0.1f, 16);
+                var half = MeshPrimitives.Sphere(0.9f, 16, 12).Vertices.Where(v => v.Y >= -0.2f).ToArray();
+                Vector3[] wedge = [new(0, 0, 0), new(1.2f, 0, 0), new(0, 0.8f, 0), new(0, 0, 0.7f), new(1.2f, 0, 0.7f), new(0, 0.8f, 0.7f), new(0.3f, 0.2f, 0.3f)];
+                go.AddComponent<MeshFilter>().Mesh = kind switch
+                {
+                    "roll" => MeshPrimitives.Cylinder(0.4f, 1.2f, 16),
+                    "flat roll" => MeshPrimitives.Cylinder(0.8f, 0.1f, 16),
+                    "cut piece" => new Mesh("Half") { Vertices = half },
+                    _ => new Mesh("Wedge") { Vertices = wedge },
+                };
                 collider = go.AddComponent<MeshCollider>();
                 break;
         }
