@@ -23,6 +23,8 @@ public abstract class Collider : Behaviour
     /// <summary>The body holding its shape; null until the world places it.</summary>
     internal PhysicsBody? Body;
     internal RigidBodyShape? Shape;
+    /// <summary>A cheap shape around <see cref="Shape"/>, in its body's frame, for telling pairs apart.</summary>
+    internal ShapeBound Bound;
     /// <summary>The shape's frame in this collider's unscaled frame, as built.</summary>
     internal Vector3 ShapeOffset;
     internal Quaternion ShapeRotation = Quaternion.Identity;

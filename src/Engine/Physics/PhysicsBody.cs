@@ -173,6 +173,7 @@ internal sealed class PhysicsBody
                 else shape = new ColliderPlacedShape(c, part.Inner, translation, Quaternion.Identity);
             }
             c.Shape = shape;
+            c.Bound = ShapeBound.Of(shape);
             // The body's centre-of-mass frame seen from the collider's unscaled frame.
             var toCollider = Quaternion.Inverse(c.BuiltRotation);
             c.ShapeOffset = Vector3.Transform(CenterOfMass - c.BuiltPosition, toCollider);

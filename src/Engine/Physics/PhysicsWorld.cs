@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 
 namespace Shrinkwrap.Engine;
 
@@ -117,21 +118,36 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
 
     internal bool LayersCollide(int layer1, int layer2) => (layerCollisions[layer1] & (1u << layer2)) != 0;
 
-    /// <summary>Which shape pairs the solver tests: solid colliders of layers that touch, at least one of them on a dynamic body.</summary>
+    /// <summary>
+    /// Which shape pairs the solver tests: solid colliders of layers that touch, at least one of them on a
+    /// dynamic body, that may touch this step. The solver asks for every pair whose loose boxes overlap,
+    /// each step, sleeping ones included, so the cheap answers come first.
+    /// </summary>
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not IColliderShape { Owner: var a } || proxyB is not IColliderShape { Owner: var b }) return false;
+        if (proxyA is not RigidBodyShape { RigidBody: { } ja } shapeA || proxyB is not RigidBodyShape { RigidBody: { } jb } shapeB) return false;
+        // Two resting bodies: the solver leaves them be anyway (unless one is swept for fast motion).
+        if (!ja.IsActive && !jb.IsActive && !ja.EnableCcd && !jb.EnableCcd) return false;
+        if (shapeA is not IColliderShape { Owner: var a } || shapeB is not IColliderShape { Owner: var b }) return false;
         if (a.IsTrigger || b.IsTrigger) return false;
         if (a.Body is not { } ba || b.Body is not { } bb) return false;
         if (!ba.IsDynamic && !bb.IsDynamic) return false;
-        return LayersCollide(a.GameObject.Layer, b.GameObject.Layer);
+        if (!LayersCollide(a.GameObject.Layer, b.GameObject.Layer)) return false;
+        // Clearly apart, even after this step's motion: the solver's test would find nothing.
+        return !ShapeBound.Apart(a.Bound, ja, b.Bound, jb, pairSeconds, PairMargin);
     }
+
+    /// <summary>How near two bounds must come for their shapes to be tested.</summary>
+    const float PairMargin = 0.01f;
+
+    /// <summary>How far ahead pairs are judged: a step and a half, so that a pair met within the step is never missed.</summary>
+    float pairSeconds = 0.03f;
 
     /// <summary>
     /// Makes the solver's contact for a new touching pair here, with the pair's combined friction and
     /// bounciness, so that even the first impact bounces as the materials say.
     /// </summary>
-    bool INarrowPhaseFilter.Filter(Jitter2.Collision.Shapes.RigidBodyShape shapeA, Jitter2.Collision.Shapes.RigidBodyShape shapeB,
+    bool INarrowPhaseFilter.Filter(RigidBodyShape shapeA, RigidBodyShape shapeB,
         ref Jitter2.LinearMath.JVector pointA, ref Jitter2.LinearMath.JVector pointB, ref Jitter2.LinearMath.JVector normal, ref float penetration)
     {
         var (first, second) = shapeA.ShapeId < shapeB.ShapeId ? (shapeA, shapeB) : (shapeB, shapeA);
@@ -330,6 +346,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
         Contacts.RefreshMaterials();
         var synced = System.Diagnostics.Stopwatch.GetTimestamp();
 
+        pairSeconds = dt * 1.5f;
         Jitter.Step(dt, Multithreaded);
         var solved = System.Diagnostics.Stopwatch.GetTimestamp();
 
