@@ -34,7 +34,7 @@ public abstract class Collider : Behaviour
     internal Vector3 BuiltScale;
     internal int RecordedPoseVersion = int.MinValue;
     /// <summary>Contacts and trigger overlaps this collider is part of.</summary>
-    internal readonly List<ContactPair> Pairs = new(0);
+    internal readonly List<ContactPair> Pairs = new(4);
 
     /// <summary>A trigger senses what enters it (trigger events) and stops nothing.</summary>
     public bool IsTrigger

@@ -32,6 +32,26 @@ internal sealed class ContactTracker
 
     public int Count => pairs.Count;
 
+    /// <summary>Pairs held ready for each collider in the world: a pile of goods has about two each.</summary>
+    const int PairsPerCollider = 3;
+
+    /// <summary>
+    /// Makes room for the contacts of <paramref name="colliders"/> colliders when they join the world, so
+    /// that a pile forming allocates nothing: the pair tables at their size, and pairs in the pool.
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        var room = colliders * PairsPerCollider;
+        if (room <= reserved) return;
+        reserved = Math.Max(room, reserved * 2); // in doublings, as a scene's colliders join one by one
+        pairs.EnsureCapacity(reserved);
+        byKey.EnsureCapacity(reserved);
+        byArbiter.EnsureCapacity(reserved);
+        while (pool.Count + pairs.Count < reserved) pool.Push(new ContactPair());
+    }
+
+    int reserved;
+
     // ---- solver contacts (called inside the solver's step; no game code runs here) ----
 
     public void OnBeginCollide(Arbiter arbiter)

@@ -167,6 +167,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
         c.World = this;
         c.RegistryIndex = colliders.Count;
         colliders.Add(c);
+        Contacts.Reserve(colliders.Count);
         if (c.IsTrigger) triggers.Add(c);
         MarkCollider(c);
     }
