@@ -39,6 +39,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
         // One pass of continuous detection keeps fast pieces out of the board; more passes only chase
         // the knock-on contacts and cost a lot in a falling pile.
         Jitter.CcdIterations = 1;
+        // Contacts solved in a fixed order: a step repeats exactly, run after run and on any number of
+        // threads (the default order follows hash codes that change from one launch to the next).
+        Jitter.SolveMode = SolveMode.Deterministic;
         Jitter.Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f);
     }
 
@@ -66,8 +69,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
 
     /// <summary>
     /// Whether the solver spreads a step over the machine's cores. Off by default: a few hundred bodies
-    /// gain little from it, and only a single-threaded step repeats exactly (the order of parallel work is
-    /// not fixed). Callbacks always run on the game thread.
+    /// gain little from it. Callbacks always run on the game thread.
     /// </summary>
     public bool Multithreaded { get; set; }
 
