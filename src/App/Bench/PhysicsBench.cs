@@ -10,7 +10,8 @@ namespace Shrinkwrap.App.Bench;
 /// continuous detection) rain in three layers onto a walled board and settle, while a plastic sheet's
 /// 1,000 bones cast a sphere straight down each frame. One fixed step a frame, measured from the drop;
 /// the step figures are the whole physics step (transform sync, solver, triggers and contact
-/// callbacks), the casts are timed on their own.
+/// callbacks), the casts are timed on their own. The world runs as the game runs it (a busy step
+/// spread over the cores); the single-threaded figures keep every step on the game thread.
 /// </summary>
 public sealed class PhysicsBench : IBench
 {
@@ -40,11 +41,11 @@ public sealed class PhysicsBench : IBench
     public void Run(BenchContext context)
     {
         // Warm-up runs first, so that the measured ones do not pay for the JIT tiers.
-        Measure(Goods, context.WarmupFrames, multithreaded: false);
         Measure(Goods, context.WarmupFrames, multithreaded: true);
         Measure(Goods, context.WarmupFrames, multithreaded: false);
-        // As the game runs it: the solver on the game thread.
-        var (steps, casts, bytes, settledBytes, awake) = Measure(Goods, context.Frames, multithreaded: false);
+        Measure(Goods, context.WarmupFrames, multithreaded: true);
+        // As the game runs it.
+        var (steps, casts, bytes, settledBytes, awake) = Measure(Goods, context.Frames, multithreaded: true);
         context.Report("step_ms_mean", steps.Average(), "ms");
         context.Report("step_ms_p99", Percentile(steps, 0.99), "ms");
         context.Report("step_ms_max", steps.Max(), "ms");
@@ -52,10 +53,10 @@ public sealed class PhysicsBench : IBench
         context.Report("bytes_per_frame", bytes, "B");
         context.Report("settled_bytes_per_frame", settledBytes, "B"); // the second half, the pile at rest
         context.Report("awake_at_end", awake, "bodies");
-        // With the solver spread over the cores (PhysicsWorld.Multithreaded).
-        var (spread, _, _, _, _) = Measure(Goods, context.Frames, multithreaded: true);
-        context.Report("multithreaded_step_ms_mean", spread.Average(), "ms");
-        context.Report("multithreaded_step_ms_p99", Percentile(spread, 0.99), "ms");
+        // Every step on the game thread (PhysicsWorld.Multithreaded off).
+        var (single, _, _, _, _) = Measure(Goods, context.Frames, multithreaded: false);
+        context.Report("singlethreaded_step_ms_mean", single.Average(), "ms");
+        context.Report("singlethreaded_step_ms_p99", Percentile(single, 0.99), "ms");
     }
 
     static (double[] steps, double castsMs, double bytesPerFrame, double settledBytesPerFrame, int awake) Measure(int goods, int frames, bool multithreaded)

@@ -68,10 +68,15 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
     }
 
     /// <summary>
-    /// Whether the solver spreads a step over the machine's cores. Off by default: a few hundred bodies
-    /// gain little from it. Callbacks always run on the game thread.
+    /// Whether a busy step (at least <see cref="SpreadFromBodies"/> bodies awake) is spread over the
+    /// machine's cores. On by default: the solver's fixed order gives the same result either way, so it
+    /// only changes how long the step takes; a quiet step stays on the game thread, where handing work
+    /// out would cost more than it saves. Callbacks always run on the game thread.
     /// </summary>
-    public bool Multithreaded { get; set; }
+    public bool Multithreaded { get; set; } = true;
+
+    /// <summary>Awake bodies from which a step is spread over the cores.</summary>
+    public const int SpreadFromBodies = 64;
 
     /// <summary>Whether casts and overlaps see triggers when they are not told (true).</summary>
     public bool QueriesHitTriggers { get; set; } = true;
@@ -350,7 +355,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
         var synced = System.Diagnostics.Stopwatch.GetTimestamp();
 
         pairSeconds = dt * 1.5f;
-        Jitter.Step(dt, Multithreaded);
+        Jitter.Step(dt, Multithreaded && Jitter.RawData.ActiveRigidBodies.Length >= SpreadFromBodies);
         var solved = System.Diagnostics.Stopwatch.GetTimestamp();
 
         for (var i = 0; i < bodies.Count; i++)
