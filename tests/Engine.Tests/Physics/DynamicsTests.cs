@@ -331,3 +331,32 @@ sealed class Vec3Comparer(float tolerance) : IEqualityComparer<Vector3>
     public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
     public int GetHashCode(Vector3 v) => 0;
 }
+
+public class RepeatabilityTests
+{
+    static List<Vector3> Pile(bool multithreaded)
+    {
+        using var f = new PhysicsFixture();
+        f.Physics.Multithreaded = multithreaded;
+        f.Board();
+        var bodies = new List<Rigidbody>();
+        for (var i = 0; i < 100; i++)
+        {
+            var box = f.Box(new Vector3(-2 + i % 5 * 0.9f + i / 25 * 0.1f, 0.5f + i / 5 % 5 * 0.9f, -2 + i / 25 * 0.9f), "Box " + i, new Vector3(0.6f));
+            box.Transform.Rotation = Rotation.Euler(i * 7, i * 13, 0);
+            bodies.Add(box);
+        }
+        f.Run(1.5f);
+        return bodies.ConvertAll(b => b.Transform.Position);
+    }
+
+    /// <summary>A busy step spread over the cores ends exactly where one on the game thread does.</summary>
+    [Fact]
+    public void A_pile_lands_the_same_on_one_thread_and_on_many()
+    {
+        var spread = Pile(multithreaded: true);
+        var single = Pile(multithreaded: false);
+        Assert.Equal(single, spread);
+        Assert.Equal(single, Pile(multithreaded: false));
+    }
+}
