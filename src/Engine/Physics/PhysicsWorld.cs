@@ -133,8 +133,8 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape { RigidBody: { } ja } shapeA || proxyB is not RigidBodyShape { RigidBody: { } jb } shapeB) return false;
-        // Two resting bodies: the solver leaves them be anyway (unless one is swept for fast motion).
-        if (!ja.IsActive && !jb.IsActive && !ja.EnableCcd && !jb.EnableCcd) return false;
+        // Two resting bodies: the solver leaves them be anyway (unless one is still swept for its motion).
+        if (!ja.IsActive && !jb.IsActive && !SweptAsleep(ja) && !SweptAsleep(jb)) return false;
         if (shapeA is not IColliderShape { Owner: var a } || shapeB is not IColliderShape { Owner: var b }) return false;
         if (a.IsTrigger || b.IsTrigger) return false;
         if (a.Body is not { } ba || b.Body is not { } bb) return false;
@@ -143,6 +143,10 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
         // Clearly apart, even after this step's motion: the solver's test would find nothing.
         return !ShapeBound.Apart(a.Bound, ja, b.Bound, jb, pairSeconds, PairMargin);
     }
+
+    /// <summary>A sleeping continuous body that still moves: the solver sweeps it all the same.</summary>
+    static bool SweptAsleep(Jitter2.Dynamics.RigidBody body) =>
+        body.EnableCcd && (body.Data.Velocity != Jitter2.LinearMath.JVector.Zero || body.Data.AngularVelocity != Jitter2.LinearMath.JVector.Zero);
 
     /// <summary>How near two bounds must come for their shapes to be tested.</summary>
     const float PairMargin = 0.01f;
