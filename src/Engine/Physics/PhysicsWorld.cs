@@ -48,7 +48,18 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
     /// <summary>The physics of <paramref name="runtime"/>, made on first use.</summary>
     public static PhysicsWorld Of(Runtime runtime) => runtime.GetSystem<PhysicsWorld>();
 
-    internal static PhysicsWorld Current => Of(Runtime.Current);
+    internal static PhysicsWorld Current
+    {
+        get
+        {
+            // The static queries ask this a thousand times a frame: remember the last answer.
+            var runtime = Runtime.Current;
+            if (last is { } world && world.Runtime == runtime) return world;
+            return last = Of(runtime);
+        }
+    }
+
+    static PhysicsWorld? last;
 
     protected internal override void Attached()
     {
@@ -402,6 +413,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
 
     public override void Dispose()
     {
+        if (last == this) last = null;
         Jitter.Dispose();
     }
 }
