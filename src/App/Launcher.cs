@@ -45,6 +45,9 @@ public static class Launcher
             Seed = settings.Seed ?? (settings.Headless ? 1 : Environment.TickCount),
             LogToFile = true,
         });
+        // A windowed run is heard (the device, or silence where there is none); a headless one stays silent.
+        // Before the first scene, so the scenes see where their sounds go.
+        if (!settings.Headless) runtime.GetSystem<AudioSystem>().Output = RaylibAudioOutput.Open();
         SceneCatalog.RegisterAll(runtime.Scenes);
         return runtime;
     }
