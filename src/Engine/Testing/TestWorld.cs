@@ -7,6 +7,7 @@ namespace Shrinkwrap.Engine.Testing;
 public sealed class TestWorld : IDisposable
 {
     readonly bool ownsData;
+    readonly bool consoleWasEnabled;
     readonly List<string> log = new();
     readonly Log.Sink sink;
 
@@ -19,9 +20,9 @@ public sealed class TestWorld : IDisposable
             ownsData = true;
         }
         options.Headless = true;
-        Quiet = quiet;
         sink = (level, message) => { lock (log) log.Add(level == LogLevel.Info ? message : $"{level}: {message}"); };
         Log.AddSink(sink);
+        consoleWasEnabled = Log.ConsoleEnabled;
         if (quiet) Log.ConsoleEnabled = false;
         Runtime = new Runtime(options);
         Input = new ScriptedInput();
@@ -32,7 +33,6 @@ public sealed class TestWorld : IDisposable
 
     public Runtime Runtime { get; }
     public ScriptedInput Input { get; }
-    bool Quiet { get; }
 
     /// <summary>Everything logged since the world was made ("Warning: …", "Error: …" for those levels).</summary>
     public IReadOnlyList<string> LogLines { get { lock (log) return [.. log]; } }
@@ -69,7 +69,8 @@ public sealed class TestWorld : IDisposable
     {
         Runtime.Dispose();
         Log.RemoveSink(sink);
-        if (Quiet) Log.ConsoleEnabled = true;
+        // As it was found: a bench that keeps the console quiet stays quiet after each of its worlds.
+        Log.ConsoleEnabled = consoleWasEnabled;
         if (ownsData)
         {
             try { Directory.Delete(Runtime.DataDirectory, true); } catch { /* temp folder; fine if it lingers */ }
