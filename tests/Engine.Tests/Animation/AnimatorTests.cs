@@ -355,6 +355,24 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_missing_parameter_or_state_is_reported_once_and_asking_again_allocates_nothing()
+    {
+        var (w, anim, _) = Setup(MarkClip(loop: true));
+        using var __ = w;
+        anim.SetFloat("nothing", 1f);
+        anim.Play("nowhere");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            anim.SetFloat("nothing", 1f);
+            anim.Play("nowhere");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Single(w.LogLines, l => l.Contains("parameter \"nothing\""));
+        Assert.Single(w.LogLines, l => l.Contains("no state \"nowhere\""));
+    }
+
+    [Fact]
     public void Steady_state_animation_allocates_nothing()
     {
         var clip = new AnimationClip("busy") { Loop = true, Length = 0.5f }
