@@ -12,9 +12,9 @@ namespace Shrinkwrap.Desktop;
 
 /// <summary>
 /// Draws the runtime's scene into the window: the letterboxed logical screen, each camera's view of the
-/// live renderers (opaque first, then queue by queue, transparent ones back to front), particles, world
-/// canvases and debug views, then the screen canvases, the 2D hook, debug overlays and the haptic pulse at
-/// the window's edge. The engine's left-handed world is turned into OpenGL's right-handed one by a flip of
+/// live renderers (opaque first, then queue by queue, transparent ones back to front, particles and world
+/// canvases sorted among them) and debug views, then the screen canvases, debug overlays and the haptic
+/// pulse at the window's edge. The engine's left-handed world is turned into OpenGL's right-handed one by a flip of
 /// z in the view matrix; lighting is computed in the engine's own space.
 /// </summary>
 public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
@@ -74,12 +74,6 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Set to a path to save the next frame there as a PNG (the logical screen only).</summary>
     public string? ScreenshotPath { get; set; }
 
-    /// <summary>Called after the screen canvases and before the overlays, in window pixels.</summary>
-    public Action<Runtime, Letterbox>? Draw2D { get; set; }
-
-    /// <summary>Particle batches drawn after the transparent objects (the particle systems register here).</summary>
-    public ParticleRenderer Particles => particles;
-
     public void Render(Runtime runtime)
     {
         Letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Options.ScreenWidth, runtime.Options.ScreenHeight);
@@ -98,7 +92,6 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         if (world != null && cameras!.Count > 0)
             DrawCameras(runtime, world);
         ui.DrawOverlays(runtime, lb);
-        Draw2D?.Invoke(runtime, lb);
         foreach (var view in debugViews)
             if (view.Visible) view.Draw2D(runtime, lb);
         DrawHapticPulse(runtime, lb);
@@ -369,7 +362,6 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         ui.Dispose();
-        particles.Dispose();
         programs.Dispose();
         meshes.Dispose();
         textures.Dispose();
