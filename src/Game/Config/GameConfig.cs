@@ -125,7 +125,7 @@ public sealed class GameConfig : Behaviour
         failure = "";
         if (failurePanel) failurePanel!.SetActive(false);
         var path = Path.Combine(Application.StreamingAssetsPath + "/", fileName);
-        string? text = null;
+        string? text;
         string reason;
         if (path.Contains("://"))
         {
