@@ -13,6 +13,9 @@ namespace Shrinkwrap.Scenes;
 /// </summary>
 public sealed class PlasticDemo : IDemoScene
 {
+    /// <summary>Bones along each side of the sheet.</summary>
+    public const int Bones = 22;
+
     public string Title => "Plastic sheet";
 
     public void Build(Scene scene)
@@ -36,7 +39,7 @@ public sealed class PlasticDemo : IDemoScene
         var material = PlasticSheet.Plastic();
         material.SetTexture(ShaderProperties.PrintTexture, PrintMark());
         material.SetColor(ShaderProperties.PrintColor, new Color(0.12f, 0.38f, 0.85f, 1f));
-        var skin = PlasticSheet.Build("Plastic", null, new Vector2(3.6f, 3.6f), 22, 22, material);
+        var skin = PlasticSheet.Build("Plastic", null, new Vector2(3.6f, 3.6f), Bones, Bones, material);
         skin.Transform.Position = new Vector3(0, 0.02f, 0.3f);
         var sheet = skin.GameObject.AddComponent<PlasticDemoSheet>();
         sheet.goods = goods;
@@ -126,7 +129,7 @@ public sealed class PlasticDemoSheet : Behaviour
     public float print = 1f;
     public bool vacuum;
 
-    const int Columns = 22;
+    const int Columns = PlasticDemo.Bones;
     float tightness;
     float[] loose = [];
     float[] tight = [];
