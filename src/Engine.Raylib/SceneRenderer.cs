@@ -261,11 +261,12 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 
     void DrawMesh(Mesh mesh, int slot, in MaterialView view, Matrix4x4 model, float time, int frame)
     {
-        var parts = meshes.Get(mesh, frame);
+        var gpu = meshes.Get(mesh, frame);
+        var parts = gpu.SubMeshes;
         if (parts.Length == 0) return;
         // Extra slots past the last sub-mesh draw the last one again (a highlight over the whole good).
         var part = parts[Math.Min(slot, parts.Length - 1)];
-        if (part.VertexCount == 0) return;
+        if (part.Count == 0) return;
         var bound = programs.Bind(view, time, frame);
         if (bound.Shader != boundShader)
         {
@@ -294,8 +295,8 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         }
         var twoSided = view.Material.Shader is ShaderKind.Plastic or ShaderKind.Highlight;
         if (twoSided) Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableVertexArray(part.VaoId);
-        Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
+        Rlgl.EnableVertexArray(gpu.VaoId);
+        Rlgl.DrawVertexArrayElements(part.Start, part.Count, null);
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
 
