@@ -24,7 +24,7 @@ public sealed class LayoutElement : Behaviour
 /// Lines up the active children of its element in a row (horizontal) or a column (vertical), in sibling
 /// order, with padding and spacing; it may size the children and spread spare room over them. Children are
 /// anchored to the group's top-left corner. The layout is applied after the late updates of each frame
-/// (and on <see cref="LayoutNow"/>); switching the group off leaves the children where they are, free to move.
+/// (<see cref="LayoutSystem"/>, and on <see cref="LayoutNow"/>); switching the group off leaves the children where they are, free to move.
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : Behaviour
 {
@@ -39,10 +39,10 @@ public abstract class HorizontalOrVerticalLayoutGroup : Behaviour
 
     protected abstract bool IsVertical { get; }
 
-    protected override void OnEnable() => Runtime.Current.GetSystem<EventSystem>().AddLayout(this);
+    protected override void OnEnable() => Runtime.Current.GetSystem<LayoutSystem>().Add(this);
     protected override void OnDisable()
     {
-        if (Runtime.HasCurrent) Runtime.Current.GetSystem<EventSystem>().RemoveLayout(this);
+        if (Runtime.HasCurrent) Runtime.Current.GetSystem<LayoutSystem>().Remove(this);
     }
 
     /// <summary>Places the children now.</summary>
