@@ -1,3 +1,6 @@
+using System.Numerics;
+using Shrinkwrap.Engine.UI;
+
 namespace Shrinkwrap.Engine.Testing;
 
 /// <summary>
@@ -63,6 +66,21 @@ public sealed class TestWorld : IDisposable
         Step();
         Input.Release();
         Step();
+    }
+
+    /// <summary>A tap on the middle of an element of a screen canvas.</summary>
+    public void Tap(RectTransform element)
+    {
+        var p = ScreenCentre(element);
+        Tap(p.X, p.Y);
+    }
+
+    /// <summary>The middle of an element of a screen canvas in screen pixels (such a canvas's world is the screen).</summary>
+    public static Vector2 ScreenCentre(RectTransform element)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        element.GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
     }
 
     public void Dispose()

@@ -30,10 +30,7 @@ public sealed class OrderLoopTests : IDisposable
     /// <summary>A finger tap on the middle of a button, the way a player presses it.</summary>
     void Tap(string button)
     {
-        var rect = GameObject.Find(button)!.Transform as RectTransform;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect!.GetWorldCorners(corners);
-        input.Press((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        input.Press(TestWorld.ScreenCentre((RectTransform)GameObject.Find(button)!.Transform));
         runtime.Step();
         input.Release();
         runtime.Step();
