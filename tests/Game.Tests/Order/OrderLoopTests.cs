@@ -13,6 +13,7 @@ public sealed class OrderLoopTests : IDisposable
     readonly Log.Sink sink;
     readonly Runtime runtime;
     readonly ScriptedInput input = new();
+    readonly bool consoleWasEnabled = Log.ConsoleEnabled;
 
     public OrderLoopTests()
     {
@@ -42,7 +43,7 @@ public sealed class OrderLoopTests : IDisposable
     {
         runtime.Dispose();
         Log.RemoveSink(sink);
-        Log.ConsoleEnabled = true;
+        Log.ConsoleEnabled = consoleWasEnabled;
         try { Directory.Delete(dataDir, true); } catch { /* temp folder */ }
     }
 
