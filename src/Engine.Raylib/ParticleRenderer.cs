@@ -48,7 +48,12 @@ internal sealed class ParticleRenderer
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
-        Batch.Begin(DrawMode.Quads, textures.Get(dot, frame).Id);
+        // A new texture can open a batch entry that keeps a stale draw mode, and a new draw mode resets the
+        // entry's texture; setting the texture on both sides of the mode keeps both right.
+        var texture = textures.Get(dot, frame).Id;
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture);
         for (var i = 0; i < n; i++)
         {
             var p = positions[i];
