@@ -1,6 +1,5 @@
 using System.Numerics;
 using Shrinkwrap.Engine;
-using Shrinkwrap.Engine.UI;
 using Shrinkwrap.Game;
 using Shrinkwrap.Scenes.Sprites;
 
