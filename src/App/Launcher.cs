@@ -15,6 +15,8 @@ public static class Launcher
         var start = FirstScene(settings, runtime);
         if (start < 0) return 2;
         runtime.Scenes.LoadNow(start);
+        if (settings.Autoplay)
+            Log.Warning("--autoplay has nothing to play yet: the games' play steps are still to come; the run goes on without the bot");
 
         if (settings.Headless)
         {
@@ -45,6 +47,9 @@ public static class Launcher
             Seed = settings.Seed ?? (settings.Headless ? 1 : Environment.TickCount),
             LogToFile = true,
         });
+        // A windowed run is heard (the device, or silence where there is none); a headless one stays silent.
+        // Before the first scene, so the scenes see where their sounds go.
+        if (!settings.Headless) runtime.GetSystem<AudioSystem>().Output = RaylibAudioOutput.Open();
         SceneCatalog.RegisterAll(runtime.Scenes);
         return runtime;
     }

@@ -18,7 +18,7 @@ public static class Program
         var frames = new Option<int?>("--frames") { Description = "Stop after this many frames (headless default 600)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path" };
         var seed = new Option<int?>("--seed") { Description = "Seed for the run's random numbers" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the level through the same touch input a person uses" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Reserved: a bot playing the level through touch input (not available yet)" };
         var demo = new Option<string?>("--demo") { Description = "Open a demo scene by its title" };
 
         var root = new RootCommand("Shrinkwrap: pack the customer's order, or rebuild the poster.")

@@ -6,25 +6,34 @@ using Raylib = Raylib_cs.Raylib;
 namespace Shrinkwrap.Desktop;
 
 /// <summary>
-/// The GPU copies of engine meshes: one Raylib mesh per sub-mesh, uploaded on first draw, refilled in
-/// place when the mesh's data changes, rebuilt when its vertex or index count changes.
+/// The GPU copies of engine meshes: one vertex array per mesh whose index buffer holds every sub-mesh one
+/// after another, so a sub-mesh is a range of it. Uploaded on first draw, refilled in place when the mesh's
+/// data changes, rebuilt when its vertex or index count changes.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
-    sealed class Entry
+    /// <summary>A sub-mesh as drawn: where its indices start in the mesh's index buffer and how many there are.</summary>
+    public readonly record struct Range(int Start, int Count);
+
+    /// <summary>One mesh on the GPU: its vertex array and its sub-meshes' ranges (none when it cannot be drawn).</summary>
+    public sealed class Entry
     {
-        public RlMesh[] Parts = [];
-        public int Version = -1;
-        public int LayoutVersion = -1;
-        public int LastUsedFrame;
+        internal RlMesh Gpu;
+        internal Range[] Ranges = [];
+        internal int Version = -1;
+        internal int LayoutVersion = -1;
+        internal int LastUsedFrame;
+
+        public uint VaoId => Gpu.VaoId;
+        public ReadOnlySpan<Range> SubMeshes => Ranges;
     }
 
     readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     readonly List<Mesh> stale = new();
     bool warnedLarge;
 
-    /// <summary>The uploaded parts of <paramref name="mesh"/>, current with its data; empty if it cannot be drawn.</summary>
-    public ReadOnlySpan<RlMesh> Get(Mesh mesh, int frame)
+    /// <summary>The uploaded copy of <paramref name="mesh"/>, current with its data.</summary>
+    public Entry Get(Mesh mesh, int frame)
     {
         if (!entries.TryGetValue(mesh, out var e))
         {
@@ -34,7 +43,7 @@ internal sealed unsafe class MeshCache : IDisposable
         e.LastUsedFrame = frame;
         if (e.LayoutVersion != mesh.LayoutVersion) Rebuild(mesh, e);
         else if (e.Version != mesh.Version) Refill(mesh, e);
-        return e.Parts;
+        return e;
     }
 
     void Rebuild(Mesh mesh, Entry e)
@@ -49,48 +58,50 @@ internal sealed unsafe class MeshCache : IDisposable
             warnedLarge = true;
             return;
         }
-        var parts = new List<RlMesh>();
-        for (var s = 0; s < mesh.SubMeshCount; s++)
+        var ranges = new Range[mesh.SubMeshCount];
+        var total = 0;
+        for (var s = 0; s < ranges.Length; s++)
+        {
+            var count = mesh.GetTriangles(s).Length / 3 * 3;
+            ranges[s] = new Range(total, count);
+            total += count;
+        }
+        if (total == 0) return;
+
+        var rl = new RlMesh { VertexCount = mesh.VertexCount, TriangleCount = total / 3 };
+        rl.Vertices = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 3 * sizeof(float)));
+        rl.Normals = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 3 * sizeof(float)));
+        rl.TexCoords = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 2 * sizeof(float)));
+        rl.Colors = (byte*)Raylib.MemAlloc((uint)(mesh.VertexCount * 4));
+        rl.Indices = (ushort*)Raylib.MemAlloc((uint)(total * sizeof(ushort)));
+        for (var s = 0; s < ranges.Length; s++)
         {
             var tris = mesh.GetTriangles(s);
-            if (tris.Length == 0)
-            {
-                parts.Add(default);
-                continue;
-            }
-            var rl = new RlMesh { VertexCount = mesh.VertexCount, TriangleCount = tris.Length / 3 };
-            rl.Vertices = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 3 * sizeof(float)));
-            rl.Normals = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 3 * sizeof(float)));
-            rl.TexCoords = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 2 * sizeof(float)));
-            rl.Colors = (byte*)Raylib.MemAlloc((uint)(mesh.VertexCount * 4));
-            rl.Indices = (ushort*)Raylib.MemAlloc((uint)(tris.Length * sizeof(ushort)));
+            var at = ranges[s].Start;
             // The engine's front faces are clockwise as the viewer sees them; OpenGL's are counter-clockwise.
             for (var i = 0; i + 2 < tris.Length; i += 3)
             {
-                rl.Indices[i] = (ushort)tris[i];
-                rl.Indices[i + 1] = (ushort)tris[i + 2];
-                rl.Indices[i + 2] = (ushort)tris[i + 1];
+                rl.Indices[at + i] = (ushort)tris[i];
+                rl.Indices[at + i + 1] = (ushort)tris[i + 2];
+                rl.Indices[at + i + 2] = (ushort)tris[i + 1];
             }
-            CopyVertices(mesh, ref rl);
-            Raylib.UploadMesh(ref rl, true);
-            parts.Add(rl);
         }
-        e.Parts = [.. parts];
+        CopyVertices(mesh, ref rl);
+        Raylib.UploadMesh(ref rl, true);
+        e.Gpu = rl;
+        e.Ranges = ranges;
     }
 
-    void Refill(Mesh mesh, Entry e)
+    static void Refill(Mesh mesh, Entry e)
     {
         e.Version = mesh.Version;
-        for (var i = 0; i < e.Parts.Length; i++)
-        {
-            ref var rl = ref e.Parts[i];
-            if (rl.VertexCount == 0) continue;
-            CopyVertices(mesh, ref rl);
-            Raylib.UpdateMeshBuffer(rl, 0, rl.Vertices, rl.VertexCount * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(rl, 1, rl.TexCoords, rl.VertexCount * 2 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(rl, 2, rl.Normals, rl.VertexCount * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(rl, 3, rl.Colors, rl.VertexCount * 4, 0);
-        }
+        ref var rl = ref e.Gpu;
+        if (rl.VertexCount == 0) return;
+        CopyVertices(mesh, ref rl);
+        Raylib.UpdateMeshBuffer(rl, 0, rl.Vertices, rl.VertexCount * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(rl, 1, rl.TexCoords, rl.VertexCount * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(rl, 2, rl.Normals, rl.VertexCount * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(rl, 3, rl.Colors, rl.VertexCount * 4, 0);
     }
 
     static void CopyVertices(Mesh mesh, ref RlMesh rl)
@@ -135,9 +146,9 @@ internal sealed unsafe class MeshCache : IDisposable
 
     static void Unload(Entry e)
     {
-        foreach (var p in e.Parts)
-            if (p.VertexCount > 0) Raylib.UnloadMesh(p);
-        e.Parts = [];
+        if (e.Gpu.VertexCount > 0) Raylib.UnloadMesh(e.Gpu);
+        e.Gpu = default;
+        e.Ranges = [];
     }
 
     public void Dispose()

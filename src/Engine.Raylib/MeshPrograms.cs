@@ -6,17 +6,16 @@ using Color = Shrinkwrap.Engine.Color;
 namespace Shrinkwrap.Desktop;
 
 /// <summary>
-/// The compiled mesh shaders, their uniform locations and the Raylib materials that carry them; binds one
-/// draw's values (a material slot read through the renderer's property block) before the mesh is drawn.
+/// The compiled mesh shaders and their uniform locations; binds one draw's values (a material slot read
+/// through the renderer's property block) before the mesh is drawn.
 /// </summary>
 internal sealed unsafe class MeshPrograms : IDisposable
 {
     sealed class Program
     {
-        public Shader Shader;
-        public int LightDir, LightColor, Ambient, ViewPos;
+        public readonly Shader Shader;
+        public readonly int LightDir, LightColor, Ambient, ViewPos;
         public readonly int Mvp, Model, Normal;
-        public readonly Dictionary<string, int> Locations = new();
 
         public Program(string fragment)
         {
@@ -34,15 +33,7 @@ internal sealed unsafe class MeshPrograms : IDisposable
             ViewPos = Loc("viewPos");
         }
 
-        public int Loc(string name)
-        {
-            if (!Locations.TryGetValue(name, out var l))
-            {
-                l = Raylib.GetShaderLocation(Shader, name);
-                Locations[name] = l;
-            }
-            return l;
-        }
+        public int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
     }
 
     readonly Program lit = new(Shaders.LitFragment);
@@ -79,8 +70,8 @@ internal sealed unsafe class MeshPrograms : IDisposable
         foreach (var p in all)
         {
             Set(p.Shader, p.LightDir, lightDir);
-            Set(p.Shader, p.LightColor, new Vector3(lightColor.R, lightColor.G, lightColor.B));
-            Set(p.Shader, p.Ambient, new Vector3(ambient.R, ambient.G, ambient.B));
+            SetRgb(p.Shader, p.LightColor, lightColor);
+            SetRgb(p.Shader, p.Ambient, ambient);
             Set(p.Shader, p.ViewPos, viewPos);
         }
     }
@@ -96,7 +87,7 @@ internal sealed unsafe class MeshPrograms : IDisposable
     /// <summary>Forgets what was bound (at the start of a camera's pass and after other drawing).</summary>
     public void Invalidate() => lastMaterial = null;
 
-    /// <summary>Binds the values of one draw and returns the Raylib material to draw with; the same values as the draw before are not sent again.</summary>
+    /// <summary>Binds the values of one draw and returns what the draw needs; values the draw before sent already are not sent again (the highlight's pulse always is).</summary>
     public Bound Bind(in MaterialView view, float time, int frame)
     {
         var m = view.Material;
@@ -118,20 +109,19 @@ internal sealed unsafe class MeshPrograms : IDisposable
         {
             case ShaderKind.Highlight:
                 {
-                    var c = view.HasColor(ShaderProperties.EmissionColor) ? view.Color(ShaderProperties.EmissionColor, Color.White) : view.BaseColor();
+                    var c = view.TryColor(ShaderProperties.EmissionColor, out var glow) ? glow : view.BaseColor();
                     if (c.A <= 0f) c = c.WithAlpha(1f);
-                    Set(highlight.Shader, glowColor, new Vector4(Math.Min(c.R, 1f), Math.Min(c.G, 1f), Math.Min(c.B, 1f), Math.Min(c.A, 1f)));
+                    Set(highlight.Shader, glowColor, new Color(Math.Min(c.R, 1f), Math.Min(c.G, 1f), Math.Min(c.B, 1f), Math.Min(c.A, 1f)));
                     Raylib.SetShaderValue(highlight.Shader, glowTime, time, ShaderUniformDataType.Float);
                     return new Bound(highlight.Shader.Id, highlight.Mvp, highlight.Model, highlight.Normal, textures.White.Id, 0);
                 }
             case ShaderKind.Plastic:
                 {
-                    var c = view.BaseColor();
-                    Set(plastic.Shader, plasticBase, new Vector4(c.R, c.G, c.B, c.A));
+                    Set(plastic.Shader, plasticBase, view.BaseColor());
                     var print = view.Color(ShaderProperties.PrintColor, Color.Clear);
                     var printTex = view.Texture(ShaderProperties.PrintTexture);
                     if (printTex == null) print = print.WithAlpha(0f);
-                    Set(plastic.Shader, plasticPrint, new Vector4(print.R, print.G, print.B, print.A));
+                    Set(plastic.Shader, plasticPrint, print);
                     Set(plastic.Shader, plasticMasks, new Vector4(
                         view.Float(ShaderProperties.SealMask01, -1.1f), view.Float(ShaderProperties.SealMask02, -1.1f),
                         view.Float(ShaderProperties.SealMask03, 1.1f), view.Float(ShaderProperties.SealMask04, -1.1f)));
@@ -140,14 +130,12 @@ internal sealed unsafe class MeshPrograms : IDisposable
                 }
             default:
                 {
-                    var c = view.BaseColor();
-                    Set(lit.Shader, litBase, new Vector4(c.R, c.G, c.B, c.A));
-                    var e = view.Color(ShaderProperties.EmissionColor, Color.Black);
-                    Set(lit.Shader, litEmission, new Vector3(e.R, e.G, e.B));
+                    Set(lit.Shader, litBase, view.BaseColor());
+                    SetRgb(lit.Shader, litEmission, view.Color(ShaderProperties.EmissionColor, Color.Black));
                     Raylib.SetShaderValue(lit.Shader, litUnlit, m.Shader == ShaderKind.Unlit ? 1 : 0, ShaderUniformDataType.Int);
-                    var clip = view.HasFloat(ShaderProperties.GlueTapePlanePositionZ);
+                    var clip = view.TryFloat(ShaderProperties.GlueTapePlanePositionZ, out var clipZ);
                     Raylib.SetShaderValue(lit.Shader, litUseClip, clip ? 1 : 0, ShaderUniformDataType.Int);
-                    if (clip) Raylib.SetShaderValue(lit.Shader, litClipZ, view.Float(ShaderProperties.GlueTapePlanePositionZ), ShaderUniformDataType.Float);
+                    if (clip) Raylib.SetShaderValue(lit.Shader, litClipZ, clipZ, ShaderUniformDataType.Float);
                     Raylib.SetShaderValue(lit.Shader, litGloss, Math.Clamp(view.Float(ShaderProperties.Glossiness, 0.3f), 0f, 1f), ShaderUniformDataType.Float);
                     return new Bound(lit.Shader.Id, lit.Mvp, lit.Model, lit.Normal, textures.Get(view.Texture(ShaderProperties.MainTexture), frame).Id, 0);
                 }
@@ -156,11 +144,11 @@ internal sealed unsafe class MeshPrograms : IDisposable
 
     static void Set(Shader s, int loc, Vector3 v) => Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Vec3);
     static void Set(Shader s, int loc, Vector4 v) => Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Vec4);
+    static void Set(Shader s, int loc, Color c) => Set(s, loc, new Vector4(c.R, c.G, c.B, c.A));
+    static void SetRgb(Shader s, int loc, Color c) => Set(s, loc, new Vector3(c.R, c.G, c.B));
 
     public void Dispose()
     {
-        Raylib.UnloadShader(lit.Shader);
-        Raylib.UnloadShader(highlight.Shader);
-        Raylib.UnloadShader(plastic.Shader);
+        foreach (var p in all) Raylib.UnloadShader(p.Shader);
     }
 }

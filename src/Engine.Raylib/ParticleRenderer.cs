@@ -2,27 +2,26 @@ using System.Numerics;
 using Raylib_cs;
 using Shrinkwrap.Engine;
 using Camera = Shrinkwrap.Engine.Camera;
-using Color = Shrinkwrap.Engine.Color;
 
 namespace Shrinkwrap.Desktop;
 
 /// <summary>
-/// Draws particles as soft round quads that face the camera, blended by alpha or added for glows, after the
-/// transparent objects and without writing depth.
+/// Draws a particle system as soft round quads that face the camera, blended by alpha or added for glows,
+/// without writing depth (the scene renderer sorts it among the see-through objects).
 /// </summary>
-public sealed class ParticleRenderer : IDisposable
+internal sealed class ParticleRenderer
 {
     readonly TextureCache textures;
     readonly Engine.Texture2D dot;
 
-    internal ParticleRenderer(TextureCache textures)
+    public ParticleRenderer(TextureCache textures)
     {
         this.textures = textures;
         dot = SoftDot(64);
     }
 
     /// <summary>The live particle systems with particles out, appended to <paramref name="list"/>.</summary>
-    internal static void Live(Runtime runtime, List<ParticleSystem> list)
+    public static void Live(Runtime runtime, List<ParticleSystem> list)
     {
         if (runtime.FindSystem<ParticleWorld>() is not { } world) return;
         var systems = world.Systems;
@@ -33,13 +32,14 @@ public sealed class ParticleRenderer : IDisposable
         }
     }
 
-    internal void Draw(ParticleSystem p, Camera camera, int frame) =>
-        DrawQuads(camera, p.Positions, p.Sizes, p.Colors, p.BlendMode == ParticleBlendMode.Additive, frame);
-
-    /// <summary>One batch of particles: world positions, sizes (diameters) and colours, index for index.</summary>
-    public void DrawQuads(Camera camera, ReadOnlySpan<Vector3> positions, ReadOnlySpan<float> sizes, ReadOnlySpan<Color> colors, bool additive, int frame)
+    /// <summary>The system's live particles: world positions, sizes (diameters) and colours, index for index.</summary>
+    public void Draw(ParticleSystem system, Camera camera, int frame)
     {
-        var n = Math.Min(positions.Length, Math.Min(sizes.Length, colors.Length));
+        var positions = system.Positions;
+        var sizes = system.Sizes;
+        var colors = system.Colors;
+        var additive = system.BlendMode == ParticleBlendMode.Additive;
+        var n = positions.Length;
         if (n == 0) return;
         var rot = camera.Transform.Rotation;
         var right = Vector3.Transform(Vector3.UnitX, rot) * 0.5f;
@@ -48,7 +48,12 @@ public sealed class ParticleRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
-        Batch.Begin(DrawMode.Quads, textures.Get(dot, frame).Id);
+        // A new texture can open a batch entry that keeps a stale draw mode, and a new draw mode resets the
+        // entry's texture; setting the texture on both sides of the mode keeps both right.
+        var texture = textures.Get(dot, frame).Id;
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture);
         for (var i = 0; i < n; i++)
         {
             var p = positions[i];
@@ -92,6 +97,4 @@ public sealed class ParticleRenderer : IDisposable
         tex.Apply();
         return tex;
     }
-
-    public void Dispose() { }
 }

@@ -12,9 +12,9 @@ namespace Shrinkwrap.Desktop;
 
 /// <summary>
 /// Draws the runtime's scene into the window: the letterboxed logical screen, each camera's view of the
-/// live renderers (opaque first, then queue by queue, transparent ones back to front), particles, world
-/// canvases and debug views, then the screen canvases, the 2D hook, debug overlays and the haptic pulse at
-/// the window's edge. The engine's left-handed world is turned into OpenGL's right-handed one by a flip of
+/// live renderers (opaque first, then queue by queue, transparent ones back to front, particles and world
+/// canvases sorted among them) and debug views, then the screen canvases, debug overlays and the haptic
+/// pulse at the window's edge. The engine's left-handed world is turned into OpenGL's right-handed one by a flip of
 /// z in the view matrix; lighting is computed in the engine's own space.
 /// </summary>
 public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
@@ -74,12 +74,6 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Set to a path to save the next frame there as a PNG (the logical screen only).</summary>
     public string? ScreenshotPath { get; set; }
 
-    /// <summary>Called after the screen canvases and before the overlays, in window pixels.</summary>
-    public Action<Runtime, Letterbox>? Draw2D { get; set; }
-
-    /// <summary>Particle batches drawn after the transparent objects (the particle systems register here).</summary>
-    public ParticleRenderer Particles => particles;
-
     public void Render(Runtime runtime)
     {
         Letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Options.ScreenWidth, runtime.Options.ScreenHeight);
@@ -98,7 +92,6 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         if (world != null && cameras!.Count > 0)
             DrawCameras(runtime, world);
         ui.DrawOverlays(runtime, lb);
-        Draw2D?.Invoke(runtime, lb);
         foreach (var view in debugViews)
             if (view.Visible) view.Draw2D(runtime, lb);
         DrawHapticPulse(runtime, lb);
@@ -268,11 +261,12 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 
     void DrawMesh(Mesh mesh, int slot, in MaterialView view, Matrix4x4 model, float time, int frame)
     {
-        var parts = meshes.Get(mesh, frame);
+        var gpu = meshes.Get(mesh, frame);
+        var parts = gpu.SubMeshes;
         if (parts.Length == 0) return;
         // Extra slots past the last sub-mesh draw the last one again (a highlight over the whole good).
         var part = parts[Math.Min(slot, parts.Length - 1)];
-        if (part.VertexCount == 0) return;
+        if (part.Count == 0) return;
         var bound = programs.Bind(view, time, frame);
         if (bound.Shader != boundShader)
         {
@@ -301,8 +295,8 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         }
         var twoSided = view.Material.Shader is ShaderKind.Plastic or ShaderKind.Highlight;
         if (twoSided) Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableVertexArray(part.VaoId);
-        Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
+        Rlgl.EnableVertexArray(gpu.VaoId);
+        Rlgl.DrawVertexArrayElements(part.Start, part.Count, null);
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
 
@@ -369,7 +363,6 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         ui.Dispose();
-        particles.Dispose();
         programs.Dispose();
         meshes.Dispose();
         textures.Dispose();

@@ -28,15 +28,20 @@ internal static class Shaders
         }
         """;
 
-    // Soft look: half-wrapped diffuse, a sky/ground ambient, a faint highlight and a gentle rim; no shadows.
-    // The engine's world is left-handed; positions here are the engine's, so the light and view vectors are too.
-    public const string LitFragment = """
-        #version 330
+    // What the vertex stage hands every fragment stage.
+    const string FragmentInputs = """
         in vec3 fragPosition;
         in vec3 fragLocal;
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec2 fragTexCoord;
+        """;
+
+    // Soft look: half-wrapped diffuse, a sky/ground ambient, a faint highlight and a gentle rim; no shadows.
+    // The engine's world is left-handed; positions here are the engine's, so the light and view vectors are too.
+    public const string LitFragment = $$"""
+        #version 330
+        {{FragmentInputs}}
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 baseColor;
@@ -70,21 +75,17 @@ internal static class Shaders
             vec3 sky = ambient * mix(0.78, 1.12, n.y * 0.5 + 0.5);
             vec3 v = normalize(viewPos - fragPosition);
             vec3 h = normalize(l + v);
-            float spec = pow(max(dot(n, h), 0.0), mix(24.0, 90.0, gloss)) * mix(0.14, 0.45, gloss);
+            float specular = pow(max(dot(n, h), 0.0), mix(24.0, 90.0, gloss)) * mix(0.14, 0.45, gloss);
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.16;
-            vec3 color = base.rgb * (sky + lightColor * diffuse) + lightColor * spec + rim * (ambient + 0.25);
+            vec3 color = base.rgb * (sky + lightColor * diffuse) + lightColor * specular + rim * (ambient + 0.25);
             finalColor = vec4(soften(color) + emission, base.a);
         }
         """;
 
     // A pulsing glow over an object: strongest at its silhouette, a light wash across its face.
-    public const string HighlightFragment = """
+    public const string HighlightFragment = $$"""
         #version 330
-        in vec3 fragPosition;
-        in vec3 fragLocal;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in vec2 fragTexCoord;
+        {{FragmentInputs}}
         uniform vec4 glowColor;
         uniform vec3 viewPos;
         uniform float time;
@@ -105,13 +106,9 @@ internal static class Shaders
     // A seam runs along one edge of the sheet (in uv): 01 bottom, 02 left, 03 top, 04 right. Its mask m goes
     // from ±1.1 (open) to 0 (sealed); the sealed part grows from the edge's start for negative values and from
     // its end for positive ones, so a mask moving to 0 closes the seam along the edge like the sealer's head.
-    public const string PlasticFragment = """
+    public const string PlasticFragment = $$"""
         #version 330
-        in vec3 fragPosition;
-        in vec3 fragLocal;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in vec2 fragTexCoord;
+        {{FragmentInputs}}
         uniform sampler2D texture1;
         uniform vec4 baseColor;
         uniform vec4 printColor;
@@ -153,7 +150,7 @@ internal static class Shaders
             float fresnel = 0.06 + 0.94 * pow(1.0 - nv, 4.0);
             vec3 h = normalize(l + v);
             float nh = max(dot(n, h), 0.0);
-            float spec = pow(nh, 140.0) * 1.6 + pow(nh, 28.0) * 0.3;
+            float specular = pow(nh, 140.0) * 1.6 + pow(nh, 28.0) * 0.3;
             // A soft studio sky reflected in the film: brighter above, a bright window band.
             vec3 r = reflect(-v, n);
             vec3 env = mix(ambient * 1.1, vec3(1.0), smoothstep(0.15, 0.95, r.y)) + vec3(0.6) * smoothstep(0.78, 0.82, r.y) * (1.0 - smoothstep(0.9, 0.94, r.y));
@@ -189,10 +186,9 @@ internal static class Shaders
             color = mix(color, vec3(0.35, 0.42, 0.55), gap * 0.6);
             alpha = max(alpha, gap * 0.5);
 
-            color += lightColor * spec;
-            alpha = clamp(alpha + spec * 0.5, 0.0, 1.0);
+            color += lightColor * specular;
+            alpha = clamp(alpha + specular * 0.5, 0.0, 1.0);
             finalColor = vec4(color, alpha);
         }
         """;
-
 }

@@ -23,27 +23,18 @@ public sealed class PaintBench : IBench
 
         var can = new GameObject("Spray can");
         can.Transform.EulerAngles = new Vector3(90, 0, 0);
-        var spray = can.AddComponent<ParticleSystem>();
-        spray.Main.StartSpeed = 12f;          // 0.2 m a frame, inside the painter's catch depth
-        spray.Main.StartSize = 0.03f;         // dabs of about 8 texels across
-        spray.Main.StartLifetime = 1f;
-        spray.Main.MaxParticles = 2000;
-        spray.Main.SimulationSpace = ParticleSimulationSpace.World;
-        spray.Main.StartColor = new ParticleColor(new Color(0.9f, 0.2f, 0.3f), new Color(0.2f, 0.3f, 0.9f));
-        spray.Shape.Radius = 0.02f;
-        spray.Shape.Angle = 12f;
-        spray.Emission.RateOverTime = 200f * 60f;
-        can.AddComponent<PaintParticles>();
+        // 12 m/s is 0.2 m a frame, inside the painter's catch depth; drops of 0.03 make dabs about 8 texels across.
+        PaintParticles.AddSpray(can, null, new ParticleColor(new Color(0.9f, 0.2f, 0.3f), new Color(0.2f, 0.3f, 0.9f)),
+            speed: 12f, dropSize: 0.03f, lifetime: 1f, dropsPerSecond: 200f * 60f, maxDrops: 2000, coneAngle: 12f);
 
         var frame = 0;
-        var landedBefore = 0;
         context.ReportFrames(world.Runtime, step: () =>
         {
             var t = frame++ / 60f;
             can.Transform.Position = new Vector3(0.8f * MathF.Sin(t * 1.3f), 0.3f, 0.8f * MathF.Sin(t * 0.7f));
             world.Runtime.Step();
         });
-        var landed = can.GetComponent<PaintParticles>()!.Landed - landedBefore;
+        var landed = can.GetComponent<PaintParticles>()!.Landed;
         context.Report("drops_per_frame", landed / (double)frame, "");
         context.Report("coverage", board.Coverage, "");
     }

@@ -120,8 +120,8 @@ public sealed class RenderBench : IBench
         // 20 labels.
         for (var i = 0; i < 20; i++)
         {
-            var t = UIKit.Label("Label " + i, canvas, "Order " + (i + 1) + ": 300", 32, anchorMin: new Vector2(0, 0), anchorMax: new Vector2(0, 0));
-            UIKit.SetAnchors(t.RectTransform, Vector2.Zero, Vector2.Zero, new Vector2(20 + (i % 4) * 265, 300 + (i / 4) * 50), new Vector2(260 + (i % 4) * 265, 345 + (i / 4) * 50));
+            UIKit.Label("Label " + i, canvas, "Order " + (i + 1) + ": 300", 32, anchorMin: Vector2.Zero, anchorMax: Vector2.Zero,
+                offsetMin: new Vector2(20 + (i % 4) * 265, 300 + (i / 4) * 50), offsetMax: new Vector2(260 + (i % 4) * 265, 345 + (i / 4) * 50));
         }
         // Two sliders (5 graphics each), a bar and its fill, a panel: 13.
         var panel = UIKit.Panel("Panel", canvas, Vector2.Zero, new Vector2(1, 0), new Color(1, 1, 1, 0.9f), new Vector2(20, 20), new Vector2(-20, 280));

@@ -29,7 +29,7 @@ public sealed class Animator : Behaviour
     LayerPlayback[] layers = [];
     AnimationBindings? bindings;
     readonly SlotBuffer frame = new(), layerBuffer = new(), nextBuffer = new();
-    HashSet<string>? reported;
+    HashSet<string>? reportedParameters, reportedStates;
     bool registered;
     bool rootContinuous;
 
@@ -107,22 +107,20 @@ public sealed class Animator : Behaviour
         var i = c?.IndexOfParameter(name) ?? -1;
         if (i < 0)
         {
-            ReportOnce(name, $"Animator on \"{Name}\": parameter \"{name}\" does not exist");
+            if (FirstTime(ref reportedParameters, name)) Log.Warning($"Animator on \"{Name}\": parameter \"{name}\" does not exist");
             return -1;
         }
         if (c!.Parameters[i].Type != type)
         {
-            ReportOnce(name, $"Animator on \"{Name}\": parameter \"{name}\" is a {c.Parameters[i].Type}, not a {type}");
+            if (FirstTime(ref reportedParameters, name))
+                Log.Warning($"Animator on \"{Name}\": parameter \"{name}\" is a {c.Parameters[i].Type}, not a {type}");
             return -1;
         }
         return i;
     }
 
-    void ReportOnce(string key, string message)
-    {
-        reported ??= new HashSet<string>(StringComparer.Ordinal);
-        if (reported.Add(key)) Log.Warning(message);
-    }
+    // The warning's text is made only the first time: a script that sets a missing parameter every frame allocates nothing.
+    static bool FirstTime(ref HashSet<string>? reported, string key) => (reported ??= new HashSet<string>(StringComparer.Ordinal)).Add(key);
 
     // ---- states ----
 
@@ -146,7 +144,7 @@ public sealed class Animator : Behaviour
         else if (layer < layers.Length) state = layers[layer].Layer.FindState(stateName);
         if (state == null)
         {
-            ReportOnce("state:" + stateName, $"Animator on \"{Name}\": no state \"{stateName}\" on layer {layer}");
+            if (FirstTime(ref reportedStates, stateName)) Log.Warning($"Animator on \"{Name}\": no state \"{stateName}\" on layer {layer}");
             return;
         }
         if (!float.IsFinite(normalizedTime)) normalizedTime = 0f;

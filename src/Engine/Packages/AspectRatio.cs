@@ -24,9 +24,8 @@ public static class AspectRatio
     }
 
     /// <summary>x / y of the reduced ratio.</summary>
-    public static float Value(int width, int height)
-    {
-        var v = Reduce(width, height);
-        return v.X / v.Y;
-    }
+    public static float Value(int width, int height) => Value(Reduce(width, height));
+
+    /// <summary>x / y of a reduced ratio (0 for a ratio not yet worked out).</summary>
+    public static float Value(Vector2 ratio) => ratio.Y == 0 ? 0 : ratio.X / ratio.Y;
 }

@@ -80,23 +80,21 @@ public readonly struct MaterialView
     public Material Material { get; }
     public MaterialPropertyBlock? Block { get; }
 
-    public float Float(string name, float fallback = 0f)
-    {
-        if (Block != null && Block.TryGetFloat(name, out var b)) return b;
-        return Material.TryGetFloat(name, out var m) ? m : fallback;
-    }
+    /// <summary>A float of the block, else of the material; false when neither has it.</summary>
+    public bool TryFloat(string name, out float value) =>
+        (Block != null && Block.TryGetFloat(name, out value)) || Material.TryGetFloat(name, out value);
 
-    public bool HasFloat(string name) =>
-        (Block != null && Block.TryGetFloat(name, out _)) || Material.TryGetFloat(name, out _);
+    public float Float(string name, float fallback = 0f) => TryFloat(name, out var v) ? v : fallback;
 
-    public Color Color(string name, Color fallback)
-    {
-        if (Block != null && Block.TryGetColor(name, out var b)) return b;
-        return Material.TryGetColor(name, out var m) ? m : fallback;
-    }
+    public bool HasFloat(string name) => TryFloat(name, out _);
 
-    public bool HasColor(string name) =>
-        (Block != null && Block.TryGetColor(name, out _)) || Material.TryGetColor(name, out _);
+    /// <summary>A colour of the block, else of the material; false when neither has it.</summary>
+    public bool TryColor(string name, out Color value) =>
+        (Block != null && Block.TryGetColor(name, out value)) || Material.TryGetColor(name, out value);
+
+    public Color Color(string name, Color fallback) => TryColor(name, out var c) ? c : fallback;
+
+    public bool HasColor(string name) => TryColor(name, out _);
 
     public Vector4 Vector(string name, Vector4 fallback)
     {
@@ -113,10 +111,8 @@ public readonly struct MaterialView
     /// <summary>The colour the object is drawn in: "_BaseColor" where present, else "_Color", times "_Tint".</summary>
     public Color BaseColor()
     {
-        var c = HasColor(ShaderProperties.BaseColor)
-            ? Color(ShaderProperties.BaseColor, Engine.Color.White)
-            : Color(ShaderProperties.Color, Engine.Color.White);
-        if (HasColor(ShaderProperties.Tint)) c *= Color(ShaderProperties.Tint, Engine.Color.White);
+        var c = TryColor(ShaderProperties.BaseColor, out var b) ? b : Color(ShaderProperties.Color, Engine.Color.White);
+        if (TryColor(ShaderProperties.Tint, out var tint)) c *= tint;
         return c;
     }
 

@@ -50,14 +50,7 @@ public static class MeshPrimitives
                 b.AddVertex(n * radius, n, new Vector2(u, 1f - v));
             }
         }
-        var stride = segments + 1;
-        for (var ring = 0; ring < rings; ring++)
-            for (var s = 0; s < segments; s++)
-            {
-                var a = ring * stride + s;
-                b.AddTriangle(a, a + 1, a + stride);
-                b.AddTriangle(a + 1, a + stride + 1, a + stride);
-            }
+        AddLatticeTriangles(b, segments, rings);
         return b.Build("Sphere", orient: true);
     }
 
@@ -113,14 +106,7 @@ public static class MeshPrimitives
                 var v = z / (float)zSegments;
                 b.AddVertex(new Vector3((u - 0.5f) * width, 0, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, v));
             }
-        var stride = xSegments + 1;
-        for (var z = 0; z < zSegments; z++)
-            for (var x = 0; x < xSegments; x++)
-            {
-                var a = z * stride + x;
-                b.AddTriangle(a, a + stride, a + stride + 1);
-                b.AddTriangle(a, a + stride + 1, a + 1);
-            }
+        AddLatticeTriangles(b, xSegments, zSegments);
         return b.Build("Plane", orient: true);
     }
 
@@ -154,14 +140,7 @@ public static class MeshPrimitives
                 var n = Vector3.Normalize(new Vector3(d.X * nxz, ny, d.Z * nxz) + new Vector3(0, 1e-6f, 0));
                 b.AddVertex(d * r + new Vector3(0, y, 0), n, new Vector2(u, 0.5f + y / total));
             }
-        var stride = segments + 1;
-        for (var row = 0; row + 1 < rows.Count; row++)
-            for (var s = 0; s < segments; s++)
-            {
-                var a = row * stride + s;
-                b.AddTriangle(a, a + 1, a + stride);
-                b.AddTriangle(a + 1, a + stride + 1, a + stride);
-            }
+        AddLatticeTriangles(b, segments, rows.Count - 1);
         return b.Build("Capsule", orient: true);
     }
 
@@ -209,15 +188,24 @@ public static class MeshPrimitives
                 var v = y / (float)ySegments;
                 b.AddVertex(new Vector3((u - 0.5f) * width, (v - 0.5f) * height, 0), -Vector3.UnitZ, new Vector2(u, v));
             }
-        var stride = xSegments + 1;
-        for (var y = 0; y < ySegments; y++)
-            for (var x = 0; x < xSegments; x++)
+        AddLatticeTriangles(b, xSegments, ySegments);
+        return b.Build("Grid", orient: true);
+    }
+
+    /// <summary>
+    /// Two triangles for every cell of a lattice of vertices laid out row by row from vertex 0, with
+    /// <paramref name="columns"/> cells (columns + 1 vertices) a row; the build turns them to face outwards.
+    /// </summary>
+    static void AddLatticeTriangles(MeshBuilder b, int columns, int rows)
+    {
+        var stride = columns + 1;
+        for (var row = 0; row < rows; row++)
+            for (var column = 0; column < columns; column++)
             {
-                var a = y * stride + x;
+                var a = row * stride + column;
                 b.AddTriangle(a, a + stride, a + stride + 1);
                 b.AddTriangle(a, a + stride + 1, a + 1);
             }
-        return b.Build("Grid", orient: true);
     }
 
     /// <summary>

@@ -61,7 +61,7 @@ public sealed class SkinnedMeshRenderer : Renderer
             ComputeSkin(source);
             SkinInto(source, target.Vertices, target.Normals);
         }
-        RefreshBounds(target);
+        target.RecalculateBounds();
         target.MarkChanged();
     }
 
@@ -78,7 +78,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
         ComputeSkin(source);
         SkinInto(source, skinned.Vertices, skinned.Normals);
-        RefreshBounds(skinned);
+        skinned.RecalculateBounds();
         skinned.MarkChanged();
         SkinCount++;
     }
@@ -159,19 +159,5 @@ public sealed class SkinnedMeshRenderer : Renderer
         sp += Vector3.Transform(p, m) * weight;
         sn += Vector3.TransformNormal(n, m) * weight;
         total += weight;
-    }
-
-    static void RefreshBounds(Mesh mesh)
-    {
-        var vs = mesh.Vertices;
-        if (vs.Length == 0) return;
-        var min = vs[0];
-        var max = vs[0];
-        for (var i = 1; i < vs.Length; i++)
-        {
-            min = Vector3.Min(min, vs[i]);
-            max = Vector3.Max(max, vs[i]);
-        }
-        mesh.Bounds = Bounds.FromMinMax(min, max);
     }
 }

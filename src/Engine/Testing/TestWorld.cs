@@ -1,3 +1,6 @@
+using System.Numerics;
+using Shrinkwrap.Engine.UI;
+
 namespace Shrinkwrap.Engine.Testing;
 
 /// <summary>
@@ -7,6 +10,7 @@ namespace Shrinkwrap.Engine.Testing;
 public sealed class TestWorld : IDisposable
 {
     readonly bool ownsData;
+    readonly bool consoleWasEnabled;
     readonly List<string> log = new();
     readonly Log.Sink sink;
 
@@ -19,9 +23,9 @@ public sealed class TestWorld : IDisposable
             ownsData = true;
         }
         options.Headless = true;
-        Quiet = quiet;
         sink = (level, message) => { lock (log) log.Add(level == LogLevel.Info ? message : $"{level}: {message}"); };
         Log.AddSink(sink);
+        consoleWasEnabled = Log.ConsoleEnabled;
         if (quiet) Log.ConsoleEnabled = false;
         Runtime = new Runtime(options);
         Input = new ScriptedInput();
@@ -32,7 +36,6 @@ public sealed class TestWorld : IDisposable
 
     public Runtime Runtime { get; }
     public ScriptedInput Input { get; }
-    bool Quiet { get; }
 
     /// <summary>Everything logged since the world was made ("Warning: …", "Error: …" for those levels).</summary>
     public IReadOnlyList<string> LogLines { get { lock (log) return [.. log]; } }
@@ -65,11 +68,27 @@ public sealed class TestWorld : IDisposable
         Step();
     }
 
+    /// <summary>A tap on the middle of an element of a screen canvas.</summary>
+    public void Tap(RectTransform element)
+    {
+        var p = ScreenCentre(element);
+        Tap(p.X, p.Y);
+    }
+
+    /// <summary>The middle of an element of a screen canvas in screen pixels (such a canvas's world is the screen).</summary>
+    public static Vector2 ScreenCentre(RectTransform element)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        element.GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+    }
+
     public void Dispose()
     {
         Runtime.Dispose();
         Log.RemoveSink(sink);
-        if (Quiet) Log.ConsoleEnabled = true;
+        // As it was found: a bench that keeps the console quiet stays quiet after each of its worlds.
+        Log.ConsoleEnabled = consoleWasEnabled;
         if (ownsData)
         {
             try { Directory.Delete(Runtime.DataDirectory, true); } catch { /* temp folder; fine if it lingers */ }

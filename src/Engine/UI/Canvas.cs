@@ -61,16 +61,9 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>True when no canvas above this one exists.</summary>
-    public bool IsRootCanvas
-    {
-        get
-        {
-            for (var t = Transform.Parent; t != null; t = t.Parent)
-                if (t.GameObject.GetComponent<Canvas>() is { } c && c.IsActiveAndEnabled) return false;
-            return true;
-        }
-    }
+    public bool IsRootCanvas => ReferenceEquals(RootCanvas, this);
 
+    /// <summary>The topmost live canvas at or above this one.</summary>
     public Canvas RootCanvas
     {
         get

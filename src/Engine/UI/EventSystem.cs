@@ -20,12 +20,10 @@ public interface IPointerWorldRaycaster
 /// begin drag, drag and end drag to the object whose drag handler the press found, once the pointer has
 /// moved past <see cref="DragThreshold"/>; at release during a drag, drop goes to the handler under the
 /// pointer, before end drag. Pressing an interactable control selects it until something else is pressed.
-/// It also applies the layout groups after the late updates.
 /// </summary>
 public sealed class EventSystem : EngineSystem
 {
     readonly List<Canvas> canvases = new();
-    readonly List<HorizontalOrVerticalLayoutGroup> layouts = new();
     readonly PointerEventData data = new();
     GameObject? selected;
     Vector2 lastPosition;
@@ -64,8 +62,6 @@ public sealed class EventSystem : EngineSystem
 
     internal void AddCanvas(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
     internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
-    internal void AddLayout(HorizontalOrVerticalLayoutGroup g) { if (!layouts.Contains(g)) layouts.Add(g); }
-    internal void RemoveLayout(HorizontalOrVerticalLayoutGroup g) => layouts.Remove(g);
 
     protected internal override void SceneLoaded(Scene scene)
     {
@@ -81,16 +77,6 @@ public sealed class EventSystem : EngineSystem
         SortCanvases();
         for (var i = 0; i < canvases.Count; i++) canvases[i].Fit();
         Process();
-    }
-
-    protected internal override void AfterLateUpdate()
-    {
-        for (var i = 0; i < layouts.Count; i++)
-        {
-            var g = layouts[i];
-            try { g.LayoutNow(); }
-            catch (Exception e) { Guard.Report(g, "layout", e); }
-        }
     }
 
     void SortCanvases()

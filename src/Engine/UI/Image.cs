@@ -74,13 +74,14 @@ public sealed class Image : Graphic
             case ImageType.Sliced when sprite is { HasBorder: true }:
                 AddSliced(mesh, rect, sprite, color);
                 break;
-            case ImageType.Filled when sprite is { HasBorder: true } && FillMethod != FillMethod.Radial360:
-                // A bar with rounded ends: the nine-slice shape, cut off at the fill.
-                AddSliced(mesh, rect, sprite, color);
-                ClipToFill(mesh, rect);
+            case ImageType.Filled when FillMethod == FillMethod.Radial360:
+                if (fillAmount > 0f) AddRadial(mesh, rect, uv, color, fillAmount);
                 break;
             case ImageType.Filled:
-                AddFilled(mesh, rect, uv, color);
+                // A bar: the whole picture (nine-sliced where it has a border, for rounded ends), cut off at the fill.
+                if (sprite is { HasBorder: true }) AddSliced(mesh, rect, sprite, color);
+                else mesh.AddQuad(rect.Min, rect.Max, new Vector2(uv.X, uv.Y), new Vector2(uv.Z, uv.W), color);
+                ClipToFill(mesh, rect);
                 break;
             default:
                 mesh.AddQuad(rect.Min, rect.Max, new Vector2(uv.X, uv.Y), new Vector2(uv.Z, uv.W), color);
@@ -122,7 +123,7 @@ public sealed class Image : Graphic
     {
         var f = fillAmount;
         var horizontal = FillMethod == FillMethod.Horizontal;
-        var fromEnd = FillOrigin == 1;
+        var fromEnd = FillOrigin == (horizontal ? UI.FillOrigin.Right : UI.FillOrigin.Top);
         float lo, hi;
         if (horizontal) { lo = fromEnd ? rect.XMax - rect.Width * f : rect.XMin; hi = fromEnd ? rect.XMax : rect.XMin + rect.Width * f; }
         else { lo = fromEnd ? rect.YMax - rect.Height * f : rect.YMin; hi = fromEnd ? rect.YMax : rect.YMin + rect.Height * f; }
@@ -163,38 +164,6 @@ public sealed class Image : Graphic
         {
             mesh.AddTriangle(q * 4, q * 4 + 1, q * 4 + 2);
             mesh.AddTriangle(q * 4, q * 4 + 2, q * 4 + 3);
-        }
-    }
-
-    void AddFilled(UIMesh mesh, Rect rect, Vector4 uv, Color color)
-    {
-        var f = fillAmount;
-        if (f <= 0f) return;
-        switch (FillMethod)
-        {
-            case FillMethod.Horizontal:
-                {
-                    var fromRight = FillOrigin == UI.FillOrigin.Right;
-                    var x0 = fromRight ? rect.XMax - rect.Width * f : rect.XMin;
-                    var x1 = fromRight ? rect.XMax : rect.XMin + rect.Width * f;
-                    var u0 = fromRight ? uv.Z - (uv.Z - uv.X) * f : uv.X;
-                    var u1 = fromRight ? uv.Z : uv.X + (uv.Z - uv.X) * f;
-                    mesh.AddQuad(new Vector2(x0, rect.YMin), new Vector2(x1, rect.YMax), new Vector2(u0, uv.Y), new Vector2(u1, uv.W), color);
-                    break;
-                }
-            case FillMethod.Vertical:
-                {
-                    var fromTop = FillOrigin == UI.FillOrigin.Top;
-                    var y0 = fromTop ? rect.YMax - rect.Height * f : rect.YMin;
-                    var y1 = fromTop ? rect.YMax : rect.YMin + rect.Height * f;
-                    var v0 = fromTop ? uv.W - (uv.W - uv.Y) * f : uv.Y;
-                    var v1 = fromTop ? uv.W : uv.Y + (uv.W - uv.Y) * f;
-                    mesh.AddQuad(new Vector2(rect.XMin, y0), new Vector2(rect.XMax, y1), new Vector2(uv.X, v0), new Vector2(uv.Z, v1), color);
-                    break;
-                }
-            default:
-                AddRadial(mesh, rect, uv, color, f);
-                break;
         }
     }
 

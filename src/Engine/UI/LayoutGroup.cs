@@ -24,7 +24,7 @@ public sealed class LayoutElement : Behaviour
 /// Lines up the active children of its element in a row (horizontal) or a column (vertical), in sibling
 /// order, with padding and spacing; it may size the children and spread spare room over them. Children are
 /// anchored to the group's top-left corner. The layout is applied after the late updates of each frame
-/// (and on <see cref="LayoutNow"/>); switching the group off leaves the children where they are, free to move.
+/// (<see cref="LayoutSystem"/>, and on <see cref="LayoutNow"/>); switching the group off leaves the children where they are, free to move.
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : Behaviour
 {
@@ -39,10 +39,10 @@ public abstract class HorizontalOrVerticalLayoutGroup : Behaviour
 
     protected abstract bool IsVertical { get; }
 
-    protected override void OnEnable() => Runtime.Current.GetSystem<EventSystem>().AddLayout(this);
+    protected override void OnEnable() => Runtime.Current.GetSystem<LayoutSystem>().Add(this);
     protected override void OnDisable()
     {
-        if (Runtime.HasCurrent) Runtime.Current.GetSystem<EventSystem>().RemoveLayout(this);
+        if (Runtime.HasCurrent) Runtime.Current.GetSystem<LayoutSystem>().Remove(this);
     }
 
     /// <summary>Places the children now.</summary>
@@ -73,20 +73,20 @@ public abstract class HorizontalOrVerticalLayoutGroup : Behaviour
         var alignCross = vertical ? ax : ay;
 
         var content = Spacing * (children.Count - 1);
-        foreach (var c in children) content += MainExtent(c, vertical, controlMain);
+        foreach (var c in children) content += Extent(c, vertical, controlMain);
         var spare = mainSize - content;
         var perChild = expandMain && spare > 0 ? spare / children.Count : 0f;
         var cursor = expandMain && spare > 0 ? 0f : MathF.Max(spare, 0f) * alignMain;
 
         foreach (var c in children)
         {
-            var own = MainExtent(c, vertical, controlMain);
+            var own = Extent(c, vertical, controlMain);
             var slot = own + perChild;
             var main = controlMain ? slot : own;
             var offsetInSlot = controlMain ? 0f : (slot - own) * alignMain;
             var cross = controlCross
-                ? (expandCross ? crossSize : MathF.Min(CrossExtent(c, vertical, true), crossSize))
-                : CrossExtent(c, vertical, false);
+                ? (expandCross ? crossSize : MathF.Min(Extent(c, !vertical, true), crossSize))
+                : Extent(c, !vertical, false);
             var crossOffset = (crossSize - cross) * alignCross;
             var start = cursor + offsetInSlot;
             Place(c, vertical, start, main, crossOffset, cross, controlMain, controlCross);
@@ -94,17 +94,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : Behaviour
         }
     }
 
-    float MainExtent(RectTransform c, bool vertical, bool control)
-    {
-        if (!control) return vertical ? c.Size.Y : c.Size.X;
-        return Preferred(c, vertical);
-    }
-
-    float CrossExtent(RectTransform c, bool vertical, bool control)
-    {
-        if (!control) return vertical ? c.Size.X : c.Size.Y;
-        return Preferred(c, !vertical);
-    }
+    /// <summary>A child's height (or width): the one it asks for when the group sizes it, else the one it has.</summary>
+    static float Extent(RectTransform c, bool height, bool control) =>
+        control ? Preferred(c, height) : height ? c.Size.Y : c.Size.X;
 
     static float Preferred(RectTransform c, bool height)
     {

@@ -19,29 +19,10 @@ public class RectTransform : Transform
     [SerializeField] Vector2 sizeDelta = new(100f);
     Rect knownRect = new(-50, -50, 100, 100);
 
-    public Vector2 AnchorMin
-    {
-        get => anchorMin;
-        set { if (value == anchorMin) return; var ap = AnchoredPosition; var old = Rect; anchorMin = value; Settle(ap, old); }
-    }
-
-    public Vector2 AnchorMax
-    {
-        get => anchorMax;
-        set { if (value == anchorMax) return; var ap = AnchoredPosition; var old = Rect; anchorMax = value; Settle(ap, old); }
-    }
-
-    public Vector2 Pivot
-    {
-        get => pivot;
-        set { if (value == pivot) return; var ap = AnchoredPosition; var old = Rect; pivot = value; Settle(ap, old); }
-    }
-
-    public Vector2 SizeDelta
-    {
-        get => sizeDelta;
-        set { if (value == sizeDelta) return; var ap = AnchoredPosition; var old = Rect; sizeDelta = value; Settle(ap, old); }
-    }
+    public Vector2 AnchorMin { get => anchorMin; set => SetLayout(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => SetLayout(ref anchorMax, value); }
+    public Vector2 Pivot { get => pivot; set => SetLayout(ref pivot, value); }
+    public Vector2 SizeDelta { get => sizeDelta; set => SetLayout(ref sizeDelta, value); }
 
     /// <summary>Where the pivot sits, measured from the anchors' reference point, in the parent's units.</summary>
     public Vector2 AnchoredPosition
@@ -100,9 +81,13 @@ public class RectTransform : Transform
         return aMin + (aMax - aMin) * pivot;
     }
 
-    /// <summary>Puts the pivot back at <paramref name="anchored"/> after a change of the layout values, and lets the children follow.</summary>
-    void Settle(Vector2 anchored, Rect oldRect)
+    /// <summary>Changes one layout value; the pivot stays at its anchored position and the children follow.</summary>
+    void SetLayout(ref Vector2 field, Vector2 value)
     {
+        if (value == field) return;
+        var anchored = AnchoredPosition;
+        var oldRect = Rect;
+        field = value;
         AnchoredPosition = anchored;
         ChildrenFollow(oldRect);
     }

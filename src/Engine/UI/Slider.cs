@@ -110,16 +110,17 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragH
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (IsInteractable()) Value = ValueAtScreenPoint(eventData.Position, EventCamera(eventData));
+        if (IsInteractable()) Value = ValueAtScreenPoint(eventData.Position, EventCamera);
     }
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (IsInteractable()) Value = ValueAtScreenPoint(eventData.Position, EventCamera(eventData));
+        if (IsInteractable()) Value = ValueAtScreenPoint(eventData.Position, EventCamera);
     }
 
-    Camera? EventCamera(PointerEventData _) =>
+    /// <summary>The camera the pointer reaches this slider through (null on a screen canvas).</summary>
+    Camera? EventCamera =>
         Transform.GameObject.GetComponentInParent<Canvas>() is { } c ? c.RootCanvas.EventCamera : null;
 }

@@ -25,14 +25,11 @@ public sealed class Text : Graphic
 
     readonly TextLayout layout = new();
     TextLayout? heightProbe;
-    string? laidContent;
-    Rect laidRect;
-    float laidSize = -1, laidSpacing, laidMin;
-    TextAnchor laidAlignment;
-    HorizontalWrapMode laidWrap;
-    VerticalWrapMode laidVertical;
-    FontStyle laidStyle;
-    bool laidBestFit;
+    LayoutInputs laid;
+
+    /// <summary>Everything the layout depends on; the layout is built again when any of it changes.</summary>
+    readonly record struct LayoutInputs(string Content, Rect Rect, float FontSize, TextAnchor Alignment, HorizontalWrapMode Wrap,
+        VerticalWrapMode Vertical, float LineSpacing, FontStyle Style, bool BestFit, float MinSize);
 
     /// <summary>The string shown (null shows nothing).</summary>
     public string Content
@@ -48,12 +45,12 @@ public sealed class Text : Graphic
     {
         get
         {
-            var rect = RectTransform.Rect;
-            if (!ReferenceEquals(laidContent, content) || laidRect != rect || laidSize != FontSize || laidAlignment != Alignment ||
-                laidWrap != HorizontalOverflow || laidVertical != VerticalOverflow || laidSpacing != LineSpacing || laidStyle != FontStyle ||
-                laidBestFit != BestFit || laidMin != MinSize)
+            var inputs = new LayoutInputs(content, RectTransform.Rect, FontSize, Alignment, HorizontalOverflow, VerticalOverflow,
+                LineSpacing, FontStyle, BestFit, MinSize);
+            if (inputs != laid)
             {
-                Relayout(rect);
+                Relayout(inputs);
+                laid = inputs;
             }
             return layout;
         }
@@ -97,29 +94,18 @@ public sealed class Text : Graphic
         rt.SizeDelta = new Vector2(w, Font.AscentAt(FontSize) + Font.DescentAt(FontSize));
     }
 
-    void Relayout(Rect rect)
+    void Relayout(in LayoutInputs i)
     {
-        var size = FontSize;
-        layout.Build(content, rect, size, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, FontStyle, Font);
-        if (BestFit)
+        var size = i.FontSize;
+        var rect = i.Rect;
+        layout.Build(i.Content, rect, size, i.Alignment, i.Wrap, i.Vertical, i.LineSpacing, i.Style, Font);
+        if (!i.BestFit) return;
+        // Shrink in small steps until every line fits the rectangle, or the minimum is reached.
+        while (size > i.MinSize && (layout.LineCountBeforeTruncation > layout.Lines.Count || layout.Height > rect.Height + 0.5f || layout.Width > rect.Width + 0.5f))
         {
-            // Shrink in small steps until every line fits the rectangle, or the minimum is reached.
-            while (size > MinSize && (layout.LineCountBeforeTruncation > layout.Lines.Count || layout.Height > rect.Height + 0.5f || layout.Width > rect.Width + 0.5f))
-            {
-                size = MathF.Max(MinSize, size * 0.94f);
-                layout.Build(content, rect, size, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, FontStyle, Font);
-            }
+            size = MathF.Max(i.MinSize, size * 0.94f);
+            layout.Build(i.Content, rect, size, i.Alignment, i.Wrap, i.Vertical, i.LineSpacing, i.Style, Font);
         }
-        laidContent = content;
-        laidRect = rect;
-        laidSize = FontSize;
-        laidAlignment = Alignment;
-        laidWrap = HorizontalOverflow;
-        laidVertical = VerticalOverflow;
-        laidSpacing = LineSpacing;
-        laidStyle = FontStyle;
-        laidBestFit = BestFit;
-        laidMin = MinSize;
     }
 
     /// <summary>Texts draw their letters from the window's font atlas; the mesh stays empty here.</summary>

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Shrinkwrap.Engine;
 
 namespace Shrinkwrap.Scenes;

@@ -15,7 +15,7 @@ public static class LauncherScene
     {
         var camera = Stage.CameraAndLight(new Vector3(0, 3.6f, -7.4f), new Vector3(21, 0, 0), 36f);
         camera.ClearColor = new Color(0.62f, 0.8f, 0.98f);
-        Backdrop(camera.Transform);
+        Backdrop();
         Pedestal();
         var parcel = Parcel();
         parcel.Transform.Position = new Vector3(0, 1.63f, 0);
@@ -26,12 +26,7 @@ public static class LauncherScene
         var menu = canvas.GameObject.AddComponent<LauncherMenu>();
         var root = canvas.Transform;
 
-        var title = UIKit.Label("Title", root, "Shrinkwrap", 150, anchorMin: new Vector2(0, 1), anchorMax: new Vector2(1, 1));
-        UIKit.SetAnchors(title.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -320), new Vector2(-30, -110));
-        title.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        title.FontStyle = FontStyle.Bold;
-        title.OutlineWidth = 7;
-        title.OutlineColor = new Color(0.12f, 0.25f, 0.55f, 0.55f);
+        UIKit.Title(root, -110, -320, new Color(0.12f, 0.25f, 0.55f, 0.55f));
 
         var demos = Demos.All;
         var rows = (demos.Count + 1) / 2;
@@ -42,8 +37,8 @@ public static class LauncherScene
         UIKit.Button("Poster Game", root, new Vector2(0.5f, 0), new Vector2(0, gamesTop + 100), new Vector2(780, 200), "Poster game", UIKit.Teal, menu, nameof(LauncherMenu.OpenPosterGame), fontSize: 78);
 
         var panel = UIKit.Panel("Demos", root, new Vector2(0, 0), new Vector2(1, 0), new Color(1f, 1f, 1f, 0.9f), new Vector2(70, bottom), new Vector2(-70, bottom + panelHeight));
-        var header = UIKit.Label("Header", panel.RectTransform, "Demos", 44, UIKit.Ink, TextAnchor.MiddleCenter, new Vector2(0, 1), new Vector2(1, 1));
-        UIKit.SetAnchors(header.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -84), new Vector2(0, -14));
+        UIKit.Label("Header", panel.RectTransform, "Demos", 44, UIKit.Ink, TextAnchor.MiddleCenter, new Vector2(0, 1), new Vector2(1, 1),
+            offsetMin: new Vector2(0, -84), offsetMax: new Vector2(0, -14));
         for (var i = 0; i < demos.Count; i++)
         {
             var column = i % 2;
@@ -51,14 +46,13 @@ public static class LauncherScene
             var x = column == 0 ? -225f : 225f;
             if (demos.Count % 2 == 1 && i == demos.Count - 1) x = 0;
             var y = -150f - row * 118f;
-            var b = UIKit.Button("Demo " + demos[i].Title, panel.RectTransform, new Vector2(0.5f, 1), new Vector2(x, y), new Vector2(440, 104), demos[i].Title,
+            UIKit.Button("Demo " + demos[i].Title, panel.RectTransform, new Vector2(0.5f, 1), new Vector2(x, y), new Vector2(440, 104), demos[i].Title,
                 UIKit.Blue, menu, nameof(LauncherMenu.OpenDemo), demos[i].Title, fontSize: 34);
-            _ = b;
         }
     }
 
     /// <summary>A soft sky behind the stage: blue at the top fading to a pale haze at the horizon.</summary>
-    static void Backdrop(Transform camera)
+    static void Backdrop()
     {
         var mesh = MeshPrimitives.Grid(80, 60, 1, 8);
         var colors = new Color[mesh.VertexCount];
@@ -71,7 +65,6 @@ public static class LauncherScene
         var sky = Stage.Shape("Sky", mesh, Color.White);
         sky.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(ShaderKind.Unlit, Color.White, "Sky");
         sky.Transform.Position = new Vector3(0, 14, 30);
-        _ = camera;
     }
 
     static void Pedestal()

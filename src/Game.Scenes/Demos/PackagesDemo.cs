@@ -50,8 +50,6 @@ public sealed class PackagesDemo : IDemoScene
         var bar = UIKit.Element("Coverage", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(760, 70));
         UIKit.Image(bar, UISprites.Track, new Color(1, 1, 1, 0.8f));
         var fill = UIKit.Image(UIKit.Element("Fill", bar, Vector2.Zero, Vector2.One, new Vector2(8, 8), new Vector2(-8, -8)), UISprites.Pill, UIKit.Orange, ImageType.Filled);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
         var percent = UIKit.Label("Percent", bar, "0%", 48f);
         var counter = board.AddComponent<PaintCoverageCounter>();
         counter.Surface = surface;
@@ -292,17 +290,8 @@ public sealed class SprayStation : Behaviour
         var nozzle = new GameObject("Nozzle", can);
         nozzle.Transform.LocalPosition = new Vector3(0, -0.18f, 0);
         nozzle.Transform.EulerAngles = new Vector3(90, 0, 0);
-        var spray = nozzle.AddComponent<ParticleSystem>();
-        spray.Main.StartSpeed = 5f;
-        spray.Main.StartSize = 0.05f;
-        spray.Main.StartLifetime = 0.6f;
-        spray.Main.MaxParticles = 600;
-        spray.Main.SimulationSpace = ParticleSimulationSpace.World;
-        spray.Main.StartColor = new ParticleColor(new Color(0.9f, 0.15f, 0.35f), new Color(0.95f, 0.4f, 0.2f));
-        spray.Shape.Radius = 0.02f;
-        spray.Shape.Angle = 14f;
-        spray.Emission.RateOverTime = 900f;
-        nozzle.AddComponent<PaintParticles>().Surface = Board;
+        var spray = PaintParticles.AddSpray(nozzle, Board, new ParticleColor(new Color(0.9f, 0.15f, 0.35f), new Color(0.95f, 0.4f, 0.2f)),
+            speed: 5f, dropSize: 0.05f, lifetime: 0.6f, dropsPerSecond: 900f, maxDrops: 600, coneAngle: 14f);
         toggle = GameObject.AddComponent<PaintSprayToggle>();
         toggle.Particles = spray;
         toggle.Enabled = false;

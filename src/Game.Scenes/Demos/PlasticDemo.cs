@@ -13,6 +13,9 @@ namespace Shrinkwrap.Scenes;
 /// </summary>
 public sealed class PlasticDemo : IDemoScene
 {
+    /// <summary>Bones along each side of the sheet.</summary>
+    public const int Bones = 22;
+
     public string Title => "Plastic sheet";
 
     public void Build(Scene scene)
@@ -36,28 +39,29 @@ public sealed class PlasticDemo : IDemoScene
         var material = PlasticSheet.Plastic();
         material.SetTexture(ShaderProperties.PrintTexture, PrintMark());
         material.SetColor(ShaderProperties.PrintColor, new Color(0.12f, 0.38f, 0.85f, 1f));
-        var skin = PlasticSheet.Build("Plastic", null, new Vector2(3.6f, 3.6f), 22, 22, material);
+        var skin = PlasticSheet.Build("Plastic", null, new Vector2(3.6f, 3.6f), Bones, Bones, material);
         skin.Transform.Position = new Vector3(0, 0.02f, 0.3f);
         var sheet = skin.GameObject.AddComponent<PlasticDemoSheet>();
         sheet.goods = goods;
 
         var canvas = UIKit.ScreenCanvas();
         var root = canvas.Transform;
-        var title = UIKit.Label("Title", root, "Plastic sheet", 84, anchorMin: new Vector2(0, 1), anchorMax: new Vector2(1, 1));
-        UIKit.SetAnchors(title.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -200), new Vector2(-40, -70));
+        var top = new Vector2(0, 1);
+        var title = UIKit.Label("Title", root, "Plastic sheet", 84, anchorMin: top, anchorMax: Vector2.One,
+            offsetMin: new Vector2(40, -200), offsetMax: new Vector2(-40, -70));
         title.FontStyle = FontStyle.Bold;
-        var hint = UIKit.Label("Hint", root, "Slide to seal the seams · Vacuum pulls it tight", 36, anchorMin: new Vector2(0, 1), anchorMax: new Vector2(1, 1));
-        UIKit.SetAnchors(hint.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(60, -280), new Vector2(-60, -190));
+        UIKit.Label("Hint", root, "Slide to seal the seams · Vacuum pulls it tight", 36, anchorMin: top, anchorMax: Vector2.One,
+            offsetMin: new Vector2(60, -280), offsetMax: new Vector2(-60, -190));
 
         var panel = UIKit.Panel("Controls", root, Vector2.Zero, new Vector2(1, 0), new Color(1, 1, 1, 0.94f), new Vector2(50, 50), new Vector2(-50, 640));
         var p = panel.RectTransform;
-        var sealLabel = UIKit.Label("Seal Label", p, "Seams: open", 50, UIKit.Ink, TextAnchor.MiddleLeft, new Vector2(0, 1), new Vector2(1, 1));
-        UIKit.SetAnchors(sealLabel.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(60, -110), new Vector2(-60, -30));
+        var sealLabel = UIKit.Label("Seal Label", p, "Seams: open", 50, UIKit.Ink, TextAnchor.MiddleLeft, top, Vector2.One,
+            offsetMin: new Vector2(60, -110), offsetMax: new Vector2(-60, -30));
         var seal = UIKit.Slider("Seal Slider", p, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(860, 90), UIKit.Orange);
         seal.OnValueChanged.AddDynamicCall(sheet, nameof(PlasticDemoSheet.SetSeal));
 
-        var printLabel = UIKit.Label("Print Label", p, "Print", 50, UIKit.Ink, TextAnchor.MiddleLeft, new Vector2(0, 1), new Vector2(1, 1));
-        UIKit.SetAnchors(printLabel.RectTransform, new Vector2(0, 1), new Vector2(0.5f, 1), new Vector2(60, -300), new Vector2(0, -220));
+        UIKit.Label("Print Label", p, "Print", 50, UIKit.Ink, TextAnchor.MiddleLeft, top, new Vector2(0.5f, 1),
+            offsetMin: new Vector2(60, -300), offsetMax: new Vector2(0, -220));
         var print = UIKit.Slider("Print Slider", p, new Vector2(0.5f, 1), new Vector2(0, -360), new Vector2(860, 90), UIKit.Blue, 0f, 1f, 1f);
         print.OnValueChanged.AddDynamicCall(sheet, nameof(PlasticDemoSheet.SetPrint));
 
@@ -125,7 +129,7 @@ public sealed class PlasticDemoSheet : Behaviour
     public float print = 1f;
     public bool vacuum;
 
-    const int Columns = 22;
+    const int Columns = PlasticDemo.Bones;
     float tightness;
     float[] loose = [];
     float[] tight = [];

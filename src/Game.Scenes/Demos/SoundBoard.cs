@@ -28,8 +28,7 @@ public sealed class SoundBoard : Behaviour
             s.Pitch = e.Pitch;
             sources[e.Name] = s;
         }
-        // Where sound is heard, make the long music clips now rather than on their first play.
-        if (Runtime.Current.GetSystem<AudioSystem>().Output is not SilentAudioOutput) SoundBank.WarmUpInBackground();
+        SoundBank.WarmUpIfHeard();
     }
 
     protected override void Update()

@@ -27,10 +27,8 @@ public sealed class SoundBoardList : Behaviour
         var height = top + rows * rowHeight + 24f;
         var panel = UIKit.Panel("Sound List", canvas.Transform, new Vector2(0, 0), new Vector2(1, 0), UIKit.Paper,
             new Vector2(24, 24), new Vector2(-24, 24 + height));
-        var title = UIKit.Label("Title", panel.Transform, "Sound board: click a name to hear it", 34, UIKit.Ink,
-            anchorMin: new Vector2(0, 1), anchorMax: new Vector2(1, 1)).RectTransform;
-        title.SizeDelta = new Vector2(0, top);
-        title.AnchoredPosition = new Vector2(0, -top * 0.5f);
+        UIKit.Label("Title", panel.Transform, "Sound board: click a name to hear it", 34, UIKit.Ink,
+            anchorMin: new Vector2(0, 1), anchorMax: new Vector2(1, 1), offsetMin: new Vector2(0, -top));
         var list = panel.GameObject.AddComponent<SoundBoardList>();
         list.board = board;
         list.buttons = new Image[names.Count];

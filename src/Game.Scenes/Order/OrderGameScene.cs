@@ -55,9 +55,8 @@ public static class OrderGameScene
     /// <summary>A line of the order panel between two heights measured down from its top.</summary>
     static Text OrderLabel(string name, RectTransform panel, float size, float top, float bottom, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var label = UIKit.Label(name, panel, "", size, UIKit.Ink, alignment);
-        UIKit.SetAnchors(label.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(80, bottom), new Vector2(-80, top));
-        return label;
+        return UIKit.Label(name, panel, "", size, UIKit.Ink, alignment, new Vector2(0, 1), new Vector2(1, 1),
+            offsetMin: new Vector2(80, bottom), offsetMax: new Vector2(-80, top));
     }
 
     static void BuildCameraPoints()

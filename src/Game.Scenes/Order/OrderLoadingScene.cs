@@ -1,6 +1,5 @@
 using System.Numerics;
 using Shrinkwrap.Engine;
-using Shrinkwrap.Engine.UI;
 using Shrinkwrap.Game;
 using Shrinkwrap.Scenes.Sprites;
 
@@ -13,7 +12,7 @@ namespace Shrinkwrap.Scenes;
 /// </summary>
 public static class OrderLoadingScene
 {
-    static readonly Vector2 Top = new(0.5f, 1f), Middle = new(0.5f), Bottom = new(0.5f, 0f);
+    static readonly Vector2 Middle = new(0.5f), Bottom = new(0.5f, 0f);
 
     public static void Build(Scene scene)
     {
@@ -27,17 +26,12 @@ public static class OrderLoadingScene
         var screen = UIKit.ScreenCanvas();
         screen.MatchWidthOrHeight = 1f; // scaled by height, so wide screens keep the counter clear
         var canvas = screen.Transform;
-        var title = UIKit.Label("Title", canvas, "Shrinkwrap", 150, anchorMin: new Vector2(0, 1), anchorMax: new Vector2(1, 1));
-        UIKit.SetAnchors(title.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -640), new Vector2(-30, -430));
-        title.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        title.FontStyle = FontStyle.Bold;
-        title.OutlineWidth = 7;
-        title.OutlineColor = new Color(0.55f, 0.28f, 0.08f, 0.55f);
-        var subtitle = UIKit.Label("Subtitle", canvas, "Pack the customer's order", 56, UIKit.Ink, anchorMin: new Vector2(0, 1), anchorMax: new Vector2(1, 1));
-        UIKit.SetAnchors(subtitle.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -740), new Vector2(-30, -650));
+        UIKit.Title(canvas, -430, -640, new Color(0.55f, 0.28f, 0.08f, 0.55f));
+        UIKit.Label("Subtitle", canvas, "Pack the customer's order", 56, UIKit.Ink, anchorMin: new Vector2(0, 1), anchorMax: new Vector2(1, 1),
+            offsetMin: new Vector2(30, -740), offsetMax: new Vector2(-30, -650));
 
-        var loading = UIKit.Label("Loading", canvas, "Loading", 48, UIKit.Ink, anchorMin: Vector2.Zero, anchorMax: new Vector2(1, 0));
-        UIKit.SetAnchors(loading.RectTransform, Vector2.Zero, new Vector2(1, 0), new Vector2(0, 300), new Vector2(0, 370));
+        UIKit.Label("Loading", canvas, "Loading", 48, UIKit.Ink, anchorMin: Vector2.Zero, anchorMax: new Vector2(1, 0),
+            offsetMin: new Vector2(0, 300), offsetMax: new Vector2(0, 370));
         var bar = UIKit.Slider("Loading Bar", canvas, Bottom, new Vector2(0, 240), new Vector2(760, 90), UIKit.Green);
         bar.Interactable = false; // the load fills it, the player does not
         bar.HandleRect!.GameObject.SetActive(false);
@@ -50,8 +44,8 @@ public static class OrderLoadingScene
 
         var panel = UIKit.Panel("Failure Panel", canvas, Middle, Middle, UIKit.Paper, new Vector2(-470, -480), new Vector2(470, 250));
         config.failurePanel = panel.GameObject;
-        config.failureText = UIKit.Label("Message", panel.RectTransform, "", 46, UIKit.Ink, anchorMin: new Vector2(0, 0.3f), anchorMax: Vector2.One);
-        UIKit.SetAnchors(config.failureText.RectTransform, new Vector2(0, 0.3f), Vector2.One, new Vector2(60, 0), new Vector2(-60, -60));
+        config.failureText = UIKit.Label("Message", panel.RectTransform, "", 46, UIKit.Ink, anchorMin: new Vector2(0, 0.3f), anchorMax: Vector2.One,
+            offsetMin: new Vector2(60, 0), offsetMax: new Vector2(-60, -60));
         UIKit.Button("Try Again Button", panel.RectTransform, Bottom, new Vector2(-215, 130), new Vector2(380, 140), "Try again",
             UIKit.Green, config, nameof(GameConfig.TryAgainButtonClicked));
         UIKit.Button("Back Button", panel.RectTransform, Bottom, new Vector2(215, 130), new Vector2(380, 140), "Back",

@@ -1,4 +1,3 @@
-using Shrinkwrap.Engine;
 using Shrinkwrap.Game;
 using Shrinkwrap.Scenes.Sounds;
 
@@ -16,8 +15,7 @@ public static class RegistrySounds
             var e = entries[i];
             sounds[i] = new Sound { name = e.Name, clip = SoundBank.Get(e.Name), volume = e.Volume, pitch = e.Pitch, loop = e.Loop };
         }
-        // Where sound is heard, the long tracks are made ahead so the first play does not wait for them.
-        if (Runtime.Current.GetSystem<AudioSystem>().Output is not SilentAudioOutput) SoundBank.WarmUpInBackground();
+        SoundBank.WarmUpIfHeard();
         return sounds;
     }
 }

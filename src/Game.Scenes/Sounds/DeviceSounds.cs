@@ -73,13 +73,12 @@ internal static class DeviceSounds
     {
         var t = new Track(2.4f, loop: true);
         var rate = t.Rate;
-        var hiss = new Noise(79);
         var air = new StateVariable(2200f, 2f, rate);
         var body = new OnePole(900f, rate);
         // Run the filters once round the loop before writing, so their state at the start matches the end.
         for (var pass = 0; pass < 2; pass++)
         {
-            hiss = new Noise(79); // the same noise each pass, so the filters' state at the join matches
+            var hiss = new Noise(79); // the same noise each pass, so the filters' state at the join matches
             double phase = 0.5;   // the saw's reset away from the join
             for (var i = 0; i < t.Length; i++)
             {
@@ -111,13 +110,11 @@ internal static class DeviceSounds
     {
         var t = new Track(2f, loop: true);
         var rate = t.Rate;
-        var sizzle = new Noise(97);
         var hp = new StateVariable(5000f, 0.8f, rate);
-        var crackle = new Noise(101);
         for (var pass = 0; pass < 2; pass++)
         {
-            sizzle = new Noise(97);
-            crackle = new Noise(101);
+            var sizzle = new Noise(97);
+            var crackle = new Noise(101);
             for (var i = 0; i < t.Length; i++)
             {
                 var time = i / (float)rate;
@@ -145,11 +142,10 @@ internal static class DeviceSounds
     {
         var t = new Track(1.6f, loop: true);
         var rate = t.Rate;
-        var noise = new Noise(109);
         var band = new StateVariable(1800f, 2.5f, rate);
         for (var pass = 0; pass < 2; pass++)
         {
-            noise = new Noise(109);
+            var noise = new Noise(109);
             for (var i = 0; i < t.Length; i++)
             {
                 var time = i / (float)rate;
@@ -167,12 +163,11 @@ internal static class DeviceSounds
     {
         var t = new Track(1.5f, loop: true);
         var rate = t.Rate;
-        var noise = new Noise(113);
         var hp = new StateVariable(3500f, 0.7f, rate);
         var lp = new OnePole(11000f, rate);
         for (var pass = 0; pass < 2; pass++)
         {
-            noise = new Noise(113);
+            var noise = new Noise(113);
             for (var i = 0; i < t.Length; i++)
             {
                 var time = i / (float)rate;

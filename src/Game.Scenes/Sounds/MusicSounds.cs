@@ -72,8 +72,8 @@ internal static class MusicSounds
     /// <summary>Two-bar phrases A, A′, B, A over each eight bars; the second time round B goes up an octave.</summary>
     static void Melody(Track t, Song s, ref Noise noise, float beat, float bar)
     {
-        var phraseA = Phrase(s, ref noise);
-        var phraseB = Phrase(s, ref noise);
+        var phraseA = Phrase(ref noise);
+        var phraseB = Phrase(ref noise);
         var phraseA2 = ((float slot, int degree, float length)[])phraseA.Clone();
         phraseA2[^1] = phraseA2[^1] with { degree = 0 }; // A′ comes home to the root
         for (var p = 0; p * 2 < s.Bars; p++)
@@ -92,7 +92,7 @@ internal static class MusicSounds
     }
 
     /// <summary>A two-bar phrase: notes on eighth-note slots (0 … 15), scale degrees from a seeded walk, ending on a long note.</summary>
-    static (float slot, int degree, float length)[] Phrase(Song s, ref Noise noise)
+    static (float slot, int degree, float length)[] Phrase(ref Noise noise)
     {
         var notes = new List<(float, int, float)>();
         var degree = (int)(noise.Unit() * 3f);

@@ -9,7 +9,7 @@ public sealed record SoundEntry(string Name, float Volume, float Pitch, bool Loo
 /// Every sound both games play, synthesised in code: the same samples every run. Short effects are made
 /// when first asked for (a few milliseconds each); the music and ambient beds are clips whose length is
 /// known at once and whose samples are made the first time they are read (or in the background with
-/// <see cref="WarmUpInBackground"/>), so a headless run never spends time on them.
+/// <see cref="WarmUpIfHeard"/>), so a silent run never spends time on them.
 /// </summary>
 public static class SoundBank
 {
@@ -94,9 +94,13 @@ public static class SoundBank
         }
     }
 
-    /// <summary>Starts making the long clips' samples on worker threads (for a machine that will play them).</summary>
-    public static void WarmUpInBackground()
+    /// <summary>
+    /// Where sound is heard (the audio output is not the silent one), starts making the long clips' samples on
+    /// worker threads, so their first play does not wait for them.
+    /// </summary>
+    public static void WarmUpIfHeard()
     {
+        if (Runtime.Current.GetSystem<AudioSystem>().Output is SilentAudioOutput) return;
         foreach (var e in Entries)
             if (e.IsMusic) _ = Get(e.Name)!.LoadInBackground();
     }

@@ -20,7 +20,6 @@ internal static class VoiceSounds
 
     // Formants of an adult throat (Hz): F1, F2, F3.
     static readonly float[] A = [730f, 1090f, 2440f];
-    static readonly float[] E = [530f, 1840f, 2480f];
     static readonly float[] M = [280f, 900f, 2200f];
     static readonly float[] Uh = [640f, 1190f, 2390f];
     static readonly float[] O = [570f, 840f, 2410f];

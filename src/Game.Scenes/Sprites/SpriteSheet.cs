@@ -12,8 +12,11 @@ public static class SpriteSheet
 
     public static Texture2D Texture
     {
-        get { lock (Gate) return (atlas ??= new SpriteAtlas("UI Sprites")).Texture; }
+        get { lock (Gate) return Atlas.Texture; }
     }
+
+    // Made on first use; callers hold the gate.
+    static SpriteAtlas Atlas => atlas ??= new SpriteAtlas("UI Sprites");
 
     /// <summary>Paints the game's whole sprite set, once; the sheet is then complete before anything draws from it.</summary>
     public static void Prepare()
@@ -25,6 +28,6 @@ public static class SpriteSheet
     /// <summary>Puts a painting at 200 pixels per unit (painted at twice its reference size) on the sheet.</summary>
     public static Sprite Add(SpriteCanvas canvas, string name, Vector4 border = default, Vector2? pivot = null)
     {
-        lock (Gate) return (atlas ??= new SpriteAtlas("UI Sprites")).Add(canvas, name, 200f, border, pivot);
+        lock (Gate) return Atlas.Add(canvas, name, 200f, border, pivot);
     }
 }

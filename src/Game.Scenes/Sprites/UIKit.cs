@@ -70,11 +70,14 @@ public static class UIKit
     public static Image Panel(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Color color, Vector2 offsetMin = default, Vector2 offsetMax = default, bool shadow = true) =>
         Image(Element(name, parent, anchorMin, anchorMax, offsetMin, offsetMax), shadow ? UISprites.Card : UISprites.Panel, color);
 
-    /// <summary>A label filling its parent (or the given anchors), white with a soft outline unless told otherwise.</summary>
+    /// <summary>
+    /// A label filling its parent (or the given anchors, with edge offsets as for <see cref="SetAnchors"/>), white
+    /// with a soft outline unless told otherwise.
+    /// </summary>
     public static Text Label(string name, Transform parent, string content, float size, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter,
-        Vector2? anchorMin = null, Vector2? anchorMax = null, float outline = -1f)
+        Vector2? anchorMin = null, Vector2? anchorMax = null, float outline = -1f, Vector2 offsetMin = default, Vector2 offsetMax = default)
     {
-        var rt = Element(name, parent, anchorMin ?? Vector2.Zero, anchorMax ?? Vector2.One);
+        var rt = Element(name, parent, anchorMin ?? Vector2.Zero, anchorMax ?? Vector2.One, offsetMin, offsetMax);
         var t = rt.GameObject.AddComponent<Text>();
         t.Content = content;
         t.FontSize = size;
@@ -84,6 +87,18 @@ public static class UIKit
         t.OutlineWidth = outline >= 0 ? outline : color is null ? MathF.Max(2f, size * 0.05f) : 0f;
         t.OutlineColor = Shadow;
         return t;
+    }
+
+    /// <summary>The game's name in big bold letters with an outline of <paramref name="outline"/>, across the top of <paramref name="parent"/> between two heights measured down from it.</summary>
+    public static Text Title(Transform parent, float top, float bottom, Color outline)
+    {
+        var title = Label("Title", parent, "Shrinkwrap", 150, anchorMin: new Vector2(0, 1), anchorMax: new Vector2(1, 1),
+            offsetMin: new Vector2(30, bottom), offsetMax: new Vector2(-30, top));
+        title.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        title.FontStyle = FontStyle.Bold;
+        title.OutlineWidth = 7;
+        title.OutlineColor = outline;
+        return title;
     }
 
     /// <summary>A tinted button with a label, its click bound to <paramref name="method"/> of <paramref name="target"/> (with an optional argument).</summary>

@@ -21,7 +21,6 @@ public static class UISprites
     static readonly Lazy<Sprite> disc = new(() => PaintDisc("Disc"));
     static readonly Lazy<Sprite> glow = new(() => PaintGlow("Glow"));
 
-    /// <summary>A white rounded panel (nine-slice).</summary>
     /// <summary>Paints every sprite of this set now, in parallel (they go on the shared sheet before it is first drawn).</summary>
     internal static void PaintAll()
     {
@@ -38,6 +37,7 @@ public static class UISprites
             () => _ = Glow);
     }
 
+    /// <summary>A white rounded panel (nine-slice).</summary>
     public static Sprite Panel => panel.Value;
     /// <summary>A white rounded card with a soft shadow under it (nine-slice).</summary>
     public static Sprite Card => card.Value;

@@ -40,7 +40,7 @@ public sealed class AudioManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>The first sound of the list with exactly this name and a live source, or null.</summary>
+    /// <summary>The first sound of the list with exactly this name, or null (also when that sound's source is gone).</summary>
     Sound? Find(string name)
     {
         foreach (var s in sounds)

@@ -60,7 +60,7 @@ public sealed class GameConfig : Behaviour
     public int Level => level;
 
     /// <summary>x / y of the reduced screen ratio.</summary>
-    public float AspectValue => aspectRatio.Y == 0 ? 0 : aspectRatio.X / aspectRatio.Y;
+    public float AspectValue => AspectRatio.Value(aspectRatio);
 
     protected override void Awake()
     {
@@ -125,7 +125,7 @@ public sealed class GameConfig : Behaviour
         failure = "";
         if (failurePanel) failurePanel!.SetActive(false);
         var path = Path.Combine(Application.StreamingAssetsPath + "/", fileName);
-        string? text = null;
+        string? text;
         string reason;
         if (path.Contains("://"))
         {

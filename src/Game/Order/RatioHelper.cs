@@ -40,7 +40,7 @@ public sealed class RatioHelper : Behaviour
     /// <summary>Moves the main camera to the start position for this screen's shape.</summary>
     public void GetCameraStartPoint()
     {
-        var entry = StartEntry(Value(aspectRatio));
+        var entry = StartEntry(AspectRatio.Value(aspectRatio));
         if (entry == 0 && rectTransform)
         {
             rectTransform!.AnchoredPosition = new Vector2(1f, 77.5f);
@@ -73,12 +73,10 @@ public sealed class RatioHelper : Behaviour
     Transform? StepPoint(Transform?[] points)
     {
         var config = GameConfig.instance;
-        var v = config ? config!.AspectValue : Value(aspectRatio);
+        var v = config ? config!.AspectValue : AspectRatio.Value(aspectRatio);
         return Entry(points, StepEntry(v));
     }
 
     static Transform? Entry(Transform?[] points, int index) =>
         points != null && index < points.Length && points[index] ? points[index] : null;
-
-    static float Value(Vector2 ratio) => ratio.Y == 0 ? 0 : ratio.X / ratio.Y;
 }

@@ -22,11 +22,7 @@ public sealed class ResultManager : Behaviour
     public void CheckContent(List<GameObject> _contents)
     {
         isContentRight = AnyOrdered(_contents);
-        if (isContentRight)
-        {
-            finalScore += Quarter;
-            materialScore = Quarter;
-        }
+        if (isContentRight) Credit(ref materialScore);
         else Hide(materialDoneImage);
     }
 
@@ -43,54 +39,45 @@ public sealed class ResultManager : Behaviour
     public void CheckSliceContent(bool _value)
     {
         isSliceRight = _value;
-        if (_value)
-        {
-            finalScore += Quarter;
-            sliceScore = Quarter;
-        }
+        if (_value) Credit(ref sliceScore);
         else Hide(sliceDoneImage);
     }
 
     public void CheckCut()
     {
         isSliceRight = true;
-        finalScore += Quarter;
-        cutScore = Quarter;
+        Credit(ref cutScore);
     }
 
     public void CheckFold()
     {
         isSliceRight = true;
-        finalScore += Quarter;
-        foldScore = Quarter;
+        Credit(ref foldScore);
     }
 
     public void CheckSmash()
     {
         isSliceRight = true;
-        finalScore += Quarter;
-        smashScore = Quarter;
+        Credit(ref smashScore);
     }
 
     public void CheckVacuumState(bool _value)
     {
         isVacuumRight = _value;
-        if (_value)
-        {
-            finalScore += Quarter;
-            vacuumScore = Quarter;
-        }
+        if (_value) Credit(ref vacuumScore);
         else Hide(vacuumDoneImage);
     }
 
-    /// <summary>Follows the label on and off the pack: it is credited at most once while it stays on.</summary>
+    /// <summary>
+    /// Follows the label on and off the pack: every report of it on credits a quarter; taking it off takes one
+    /// quarter back, once, however many were credited.
+    /// </summary>
     public void CheckDecoration(bool _value)
     {
         isDecorationRight = _value;
         if (_value)
         {
-            finalScore += Quarter;
-            decorationScore = Quarter;
+            Credit(ref decorationScore);
             if (labelDoneImage) labelDoneImage!.SetActive(true);
             return;
         }
@@ -107,6 +94,13 @@ public sealed class ResultManager : Behaviour
     public bool IsSliceRight => isSliceRight;
     public bool IsVacuumRight => isVacuumRight;
     public bool IsDecorationRight => isDecorationRight;
+
+    /// <summary>A passed check: its score is a quarter of the reward, added to the total.</summary>
+    void Credit(ref int score)
+    {
+        score = Quarter;
+        finalScore += score;
+    }
 
     static void Hide(GameObject? mark)
     {

@@ -18,8 +18,6 @@ public class AnimatorTests
         void Count(int n) => Calls.Add("n" + n);
     }
 
-    const float Frame = 1f / 60f;
-
     /// <summary>A world with one animator on "rig"; 1 s clip (looping or not) with an event "Mark" at 0.5 s.</summary>
     static (TestWorld w, Animator anim, Rig rig) Setup(AnimationClip clip, AnimatorController? controller = null)
     {
@@ -128,7 +126,7 @@ public class AnimatorTests
             .SetCurve<Rig>("", nameof(Rig.isSealing), AnimationCurve.Steps((0f, 0f), (0.5f, 1f)))
             .SetCurve<Rig>("", nameof(Rig.Counter), AnimationCurve.Linear(0f, 0f, 1f, 8f))
             .SetCurve<Rig>("", nameof(Rig.Level), AnimationCurve.Linear(0f, 2f, 1f, 4f));
-        var (w, anim, rig) = Setup(clip);
+        var (w, _, rig) = Setup(clip);
         using var _ = w;
         w.Step(16); // 0.25 s
         Assert.Equal(-0.825f, rig.AlphaMask01, 3);
@@ -323,7 +321,7 @@ public class AnimatorTests
     public void An_event_that_plays_another_state_stops_the_rest_of_the_old_pass()
     {
         var c = new AnimatorController();
-        var first = c.BaseLayer.AddState("First", new AnimationClip("first") { Length = 1f }
+        c.BaseLayer.AddState("First", new AnimationClip("first") { Length = 1f }
             .AddEvent(0.1f, "Jump").AddEvent(0.1f, "Mark"));
         c.BaseLayer.AddState("Second", new AnimationClip("second") { Length = 1f });
         var (w, anim, rig) = Setup(null!, c);
@@ -355,13 +353,31 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_missing_parameter_or_state_is_reported_once_and_asking_again_allocates_nothing()
+    {
+        var (w, anim, _) = Setup(MarkClip(loop: true));
+        using var __ = w;
+        anim.SetFloat("nothing", 1f);
+        anim.Play("nowhere");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            anim.SetFloat("nothing", 1f);
+            anim.Play("nowhere");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Single(w.LogLines, l => l.Contains("parameter \"nothing\""));
+        Assert.Single(w.LogLines, l => l.Contains("no state \"nowhere\""));
+    }
+
+    [Fact]
     public void Steady_state_animation_allocates_nothing()
     {
         var clip = new AnimationClip("busy") { Loop = true, Length = 0.5f }
             .LocalPosition("", Interpolation.Smooth, (0f, Vector3.Zero), (0.25f, Vector3.One), (0.5f, Vector3.Zero))
             .SetCurve<Rig>("", nameof(Rig.AlphaMask01), AnimationCurve.Linear(0f, 0f, 0.5f, 1f))
             .AddEvent(0.2f, "Mark");
-        var (w, anim, rig) = Setup(clip);
+        var (w, _, rig) = Setup(clip);
         using var __ = w;
         w.Step(120);
         rig.Calls.Capacity = 1000;

@@ -158,20 +158,6 @@ public class ParticleSystemTests
         Assert.NotEqual(a, RunWithSeed(6));
     }
 
-    /// <summary>A floor at y = 0 on every layer.</summary>
-    sealed class Floor(GameObject floor) : IParticleCollisionQueries
-    {
-        public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, out ParticleContact contact)
-        {
-            contact = default;
-            if (direction.Y >= 0f || origin.Y - radius < 0f) return false;
-            var d = (origin.Y - radius) / -direction.Y;
-            if (d > maxDistance) return false;
-            contact = new ParticleContact(origin + direction * d - new Vector3(0, radius, 0), Vector3.UnitY, d, floor);
-            return true;
-        }
-    }
-
     sealed class Hits : Behaviour, IParticleCollisionHandler
     {
         public readonly List<(string other, int frame)> Seen = new();
@@ -184,7 +170,7 @@ public class ParticleSystemTests
         using var w = new TestWorld();
         var floor = new GameObject("floor");
         var floorHits = floor.AddComponent<Hits>();
-        w.Runtime.GetSystem<ParticleWorld>().CollisionQueries = new Floor(floor);
+        w.Runtime.GetSystem<ParticleWorld>().CollisionQueries = new FlatFloor(floor);
         var p = Make("coins", setup: p =>
         {
             p.Main.PlayOnAwake = false;

@@ -116,26 +116,12 @@ public class RenderingTests
         var sheet = new GameObject("Plastic");
         sheet.Transform.Position = new Vector3(0, 1, 0);
         var mesh = MeshPrimitives.Grid(2, 2, 1, 1);   // four corners, one bone each
-        var weights = new BoneWeight[4];
-        var bones = new Transform?[4];
-        for (var i = 0; i < 4; i++)
-        {
-            var bone = new GameObject(i.ToString(), sheet.Transform).Transform;
-            bone.LocalPosition = mesh.Vertices[i];
-            bones[i] = bone;
-            weights[i] = new BoneWeight(i, 1f);
-        }
-        mesh.BoneWeights = weights;
-        var skin = sheet.AddComponent<SkinnedMeshRenderer>();
-        skin.SharedMesh = mesh;
-        skin.Bones = bones;
-        skin.SharedMaterial = new Material(ShaderKind.Plastic, Color.White);
-        skin.CaptureBindPoses();
+        var skin = SkinFixture.BonePerVertex(sheet, mesh, new Material(ShaderKind.Plastic, Color.White), out var bones);
         w.Step();
         var rest = skin.DrawnMesh!.Vertices.ToArray();
         Assert.Equal(mesh.Vertices, rest);
 
-        bones[3]!.Position += new Vector3(0, -0.5f, 0);
+        bones[3].Position += new Vector3(0, -0.5f, 0);
         var count = skin.SkinCount;
         w.Step();
         Assert.Equal(count + 1, skin.SkinCount);

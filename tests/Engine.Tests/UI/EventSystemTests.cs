@@ -64,7 +64,6 @@ public class EventSystemTests
     public void Drop_happens_before_end_drag_and_a_release_over_nothing_drops_nowhere()
     {
         using var ui = new UIFixture();
-        var order = new List<string>();
         var thumb = ui.Image("Thumb", Vector2.Zero, new Vector2(100, 100)).GameObject.AddComponent<Recorder>();
         var input = ui.World.Input;
         input.Press(At(0, 0));

@@ -45,6 +45,24 @@ public class GraphicTests
     }
 
     [Theory]
+    [InlineData(FillOrigin.Bottom, -50f, -20f)]
+    [InlineData(FillOrigin.Top, 20f, 50f)]
+    public void Vertical_fill_keeps_its_origin_edge_and_cuts_the_texture_with_it(int origin, float yMin, float yMax)
+    {
+        using var ui = new UIFixture();
+        var gauge = ui.Image("Gauge", Vector2.Zero, new Vector2(40, 100));
+        gauge.Type = ImageType.Filled;
+        gauge.FillMethod = FillMethod.Vertical;
+        gauge.FillOrigin = origin;
+        gauge.FillAmount = 0.3f;
+        var mesh = new UIMesh();
+        gauge.PopulateMesh(mesh);
+        Assert.Equal(40f * 30f, mesh.Area(), 1);
+        Assert.All(mesh.Vertices, v => Assert.InRange(v.Position.Y, yMin - 1e-3f, yMax + 1e-3f));
+        Assert.All(mesh.Vertices, v => Assert.InRange(v.UV.Y, (yMin + 50f) / 100f - 1e-4f, (yMax + 50f) / 100f + 1e-4f));
+    }
+
+    [Theory]
     [InlineData(0.25f, true)]
     [InlineData(0.5f, false)]
     [InlineData(0.875f, true)]

@@ -1,3 +1,4 @@
+using Shrinkwrap.Engine.Tests.Rendering;
 using Shrinkwrap.Engine.UI;
 
 namespace Shrinkwrap.Engine.Tests.UI;
@@ -22,21 +23,7 @@ public class SteadyStateTests
             t.Content = "Go " + i;
         }
         var slider = ui.Image("Slider", new Vector2(0, 300), new Vector2(600, 60)).GameObject.AddComponent<Slider>();
-        var sheet = new GameObject("Sheet");
-        var mesh = MeshPrimitives.Grid(2, 2, 8, 8);
-        var bones = new Transform?[mesh.VertexCount];
-        var weights = new BoneWeight[mesh.VertexCount];
-        for (var i = 0; i < bones.Length; i++)
-        {
-            bones[i] = new GameObject(i.ToString(), sheet.Transform).Transform;
-            bones[i]!.LocalPosition = mesh.Vertices[i];
-            weights[i] = new BoneWeight(i, 1f);
-        }
-        mesh.BoneWeights = weights;
-        var skin = sheet.AddComponent<SkinnedMeshRenderer>();
-        skin.SharedMesh = mesh;
-        skin.Bones = bones;
-        skin.CaptureBindPoses();
+        SkinFixture.BonePerVertex(new GameObject("Sheet"), MeshPrimitives.Grid(2, 2, 8, 8), null, out var bones);
 
         void Frame(int f)
         {
@@ -45,7 +32,7 @@ public class SteadyStateTests
             else if (f % 40 == 30) ui.World.Input.Release();
             else if (ui.World.Input.IsDown()) ui.World.Input.Move(300 + f % 40 * 10, 1260);
             else ui.World.Input.Hover = new Vector2(200 + f % 40 * 15, 460);
-            bones[f % bones.Length]!.LocalPosition += new Vector3(0, 0.001f, 0);
+            bones[f % bones.Length].LocalPosition += new Vector3(0, 0.001f, 0);
             ui.World.Step();
         }
 

@@ -1,5 +1,6 @@
 using Shrinkwrap.Desktop;
 using Shrinkwrap.Engine.Testing;
+using Shrinkwrap.Engine.Tests.Rendering;
 using Shrinkwrap.Engine.UI;
 
 namespace Shrinkwrap.Engine.Tests.Window;
@@ -161,24 +162,9 @@ public class RenderWindowTests
 
         // A 2 × 2 grid facing the camera, one bone at each corner; the top bones are lifted by 2.
         var sheet = new GameObject("Sheet");
-        var mesh = MeshPrimitives.Grid(2, 2, 1, 1);
-        var bones = new Transform?[4];
-        var weights = new BoneWeight[4];
-        for (var i = 0; i < 4; i++)
-        {
-            var bone = new GameObject(i.ToString(), sheet.Transform).Transform;
-            bone.LocalPosition = mesh.Vertices[i];
-            bones[i] = bone;
-            weights[i] = new BoneWeight(i, 1f);
-        }
-        mesh.BoneWeights = weights;
-        var skin = sheet.AddComponent<SkinnedMeshRenderer>();
-        skin.SharedMesh = mesh;
-        skin.Bones = bones;
-        skin.SharedMaterial = new Material(ShaderKind.Unlit, new Color(0.1f, 0.9f, 0.2f));
-        skin.CaptureBindPoses();
-        bones[2]!.LocalPosition += new Vector3(0, 2, 0);
-        bones[3]!.LocalPosition += new Vector3(0, 2, 0);
+        SkinFixture.BonePerVertex(sheet, MeshPrimitives.Grid(2, 2, 1, 1), new Material(ShaderKind.Unlit, new Color(0.1f, 0.9f, 0.2f)), out var bones);
+        bones[2].LocalPosition += new Vector3(0, 2, 0);
+        bones[3].LocalPosition += new Vector3(0, 2, 0);
 
         // A world canvas to the right with an orange image.
         var posterGo = new GameObject("Canvas");

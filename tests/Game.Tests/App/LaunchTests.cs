@@ -39,6 +39,25 @@ public sealed class LaunchTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dataDir, "shrinkwrap.log")));
     }
 
+    [Fact]
+    public void A_windowed_run_opens_the_sound_device_and_a_headless_one_stays_silent()
+    {
+        var lines = new List<string>();
+        Log.Sink sink = (_, message) => { lock (lines) lines.Add(message); };
+        Log.AddSink(sink);
+        try
+        {
+            using (var headless = Launcher.CreateRuntime(new LaunchSettings { Headless = true, DataDirectory = dataDir }))
+                Assert.IsType<SilentAudioOutput>(headless.GetSystem<AudioSystem>().Output);
+            Assert.DoesNotContain(lines, l => l.StartsWith("Sound: ", StringComparison.Ordinal));
+
+            // With no sound card (CI) the device falls back to silence, but it is asked and says so once.
+            using var windowed = Launcher.CreateRuntime(new LaunchSettings { Headless = false, DataDirectory = dataDir });
+            Assert.Single(lines, l => l.StartsWith("Sound: ", StringComparison.Ordinal));
+        }
+        finally { Log.RemoveSink(sink); }
+    }
+
     [Theory]
     [InlineData("--resolution", "tiny")]
     [InlineData("--level", "0")]

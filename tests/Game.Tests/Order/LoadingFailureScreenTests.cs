@@ -6,13 +6,7 @@ namespace Shrinkwrap.Game.Tests.Order;
 /// <summary>The shipped loading scene with a broken level file in a folder of its own.</summary>
 public class LoadingFailureScreenTests
 {
-    static void Tap(OrderWorld w, string button)
-    {
-        var rect = (RectTransform)GameObject.Find(button)!.Transform;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        w.World.Tap((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
-    }
+    static void Tap(OrderWorld w, string button) => w.World.Tap((RectTransform)GameObject.Find(button)!.Transform);
 
     [Fact]
     public void A_broken_level_shows_its_reason_and_try_again_plays_it_once_mended()

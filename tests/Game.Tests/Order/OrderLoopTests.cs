@@ -13,6 +13,7 @@ public sealed class OrderLoopTests : IDisposable
     readonly Log.Sink sink;
     readonly Runtime runtime;
     readonly ScriptedInput input = new();
+    readonly bool consoleWasEnabled = Log.ConsoleEnabled;
 
     public OrderLoopTests()
     {
@@ -30,10 +31,7 @@ public sealed class OrderLoopTests : IDisposable
     /// <summary>A finger tap on the middle of a button, the way a player presses it.</summary>
     void Tap(string button)
     {
-        var rect = GameObject.Find(button)!.Transform as RectTransform;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect!.GetWorldCorners(corners);
-        input.Press((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        input.Press(TestWorld.ScreenCentre((RectTransform)GameObject.Find(button)!.Transform));
         runtime.Step();
         input.Release();
         runtime.Step();
@@ -45,7 +43,7 @@ public sealed class OrderLoopTests : IDisposable
     {
         runtime.Dispose();
         Log.RemoveSink(sink);
-        Log.ConsoleEnabled = true;
+        Log.ConsoleEnabled = consoleWasEnabled;
         try { Directory.Delete(dataDir, true); } catch { /* temp folder */ }
     }
 

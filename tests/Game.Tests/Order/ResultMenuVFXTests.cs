@@ -1,21 +1,9 @@
+using Shrinkwrap.Engine.Testing;
+
 namespace Shrinkwrap.Game.Tests.Order;
 
 public class ResultMenuVFXTests
 {
-    /// <summary>A floor at y = 0 that every particle can land on.</summary>
-    sealed class Floor(GameObject floor) : IParticleCollisionQueries
-    {
-        public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, out ParticleContact contact)
-        {
-            contact = default;
-            if (direction.Y >= 0f || origin.Y - radius < 0f) return false;
-            var d = (origin.Y - radius) / -direction.Y;
-            if (d > maxDistance) return false;
-            contact = new ParticleContact(origin + direction * d, Vector3.UnitY, d, floor);
-            return true;
-        }
-    }
-
     static ParticleSystem Particles(string name, bool collide)
     {
         var go = new GameObject(name);
@@ -40,7 +28,7 @@ public class ResultMenuVFXTests
     public void Each_landing_of_the_coins_sends_one_glint_out_of_the_background()
     {
         using var w = new OrderWorld();
-        w.World.Runtime.GetSystem<ParticleWorld>().CollisionQueries = new Floor(new GameObject("Floor"));
+        w.World.Runtime.GetSystem<ParticleWorld>().CollisionQueries = new FlatFloor(new GameObject("Floor"));
         var background = Particles("Coin Background", collide: false);
         var coins = Particles("Result Coins", collide: true);
         var vfx = coins.GameObject.AddComponent<ResultMenuVFX>();

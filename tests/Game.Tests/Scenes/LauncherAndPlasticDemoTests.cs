@@ -15,14 +15,6 @@ public class LauncherAndPlasticDemoTests
         return w;
     }
 
-    /// <summary>The screen point at the middle of a UI element.</summary>
-    static Vector2 Centre(GameObject go)
-    {
-        Span<Vector3> c = stackalloc Vector3[4];
-        ((RectTransform)go.Transform).GetWorldCorners(c);
-        return new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
-    }
-
     static Button ButtonLabelled(string label) =>
         EngineObject.FindObjectsOfType<Button>().Single(b => b.GetComponentInChildren<Text>()?.Content == label);
 
@@ -33,8 +25,7 @@ public class LauncherAndPlasticDemoTests
     {
         using var w = Catalog(SceneCatalog.Launcher);
         Assert.Contains(EngineObject.FindObjectsOfType<Text>(), t => t.Content == "Shrinkwrap");
-        var p = Centre(ButtonLabelled(label).GameObject);
-        w.Tap(p.X, p.Y);
+        w.Tap((RectTransform)ButtonLabelled(label).Transform);
         w.Step();
         Assert.Equal(scene, w.Runtime.Scenes.Active.BuildIndex);
     }
@@ -44,8 +35,7 @@ public class LauncherAndPlasticDemoTests
     {
         using var w = Catalog(SceneCatalog.Launcher);
         foreach (var demo in Demos.All) ButtonLabelled(demo.Title);
-        var p = Centre(ButtonLabelled("Plastic sheet").GameObject);
-        w.Tap(p.X, p.Y);
+        w.Tap((RectTransform)ButtonLabelled("Plastic sheet").Transform);
         w.Step();
         Assert.Equal(SceneCatalog.DemoIndex("Plastic sheet"), w.Runtime.Scenes.Active.BuildIndex);
         Assert.Equal(0, w.Runtime.ErrorCount);
@@ -86,8 +76,7 @@ public class LauncherAndPlasticDemoTests
 
         var before = skin.DrawnMesh!.Vertices.Max(v => v.Y);
         var vacuum = GameObject.Find("Canvas/Controls/Vacuum")!;
-        var p = Centre(vacuum);
-        w.Tap(p.X, p.Y);
+        w.Tap((RectTransform)vacuum.Transform);
         w.Step(120);
         Assert.True(sheet.vacuum);
         Assert.True(skin.DrawnMesh!.Vertices.Max(v => v.Y) < before - 0.05f, "the vacuumed sheet should lie lower, on the goods");

@@ -51,11 +51,6 @@ public class AnimationDemoTests
         Assert.Equal(0, w.Runtime.ErrorCount);
         Assert.DoesNotContain(w.LogLines, l => l.StartsWith("Error") || l.StartsWith("Warning"));
 
-        void Click(string name)
-        {
-            Span<Vector3> c = stackalloc Vector3[4];
-            ((RectTransform)GameObject.Find("Canvas/Sound List/" + name)!.Transform).GetWorldCorners(c);
-            w.Tap((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
-        }
+        void Click(string name) => w.Tap((RectTransform)GameObject.Find("Canvas/Sound List/" + name)!.Transform);
     }
 }

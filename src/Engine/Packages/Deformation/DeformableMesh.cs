@@ -93,18 +93,12 @@ public sealed class DeformableMesh : Behaviour
         if (!filter) return false;
         var shown = filter!.Mesh;
         if (shown == null) return false;
-        if (working == null || shown != working)
+        // The filter was given a new mesh: that mesh is the new original. On first use the original is the
+        // one this object was given (copies of it keep theirs and make their own working copy).
+        var replaced = working != null && shown != working;
+        if (working == null || replaced || working.VertexCount != original!.VertexCount)
         {
-            // First use, or the filter was given a new mesh: that mesh is the new original (copies of this
-            // object keep the original they were given and make their own working copy).
-            if (original == null || (working != null && shown != working)) original = shown;
-            working = original.Copy(original.Name + " (deformed)");
-            filter.Mesh = working;
-            holdStale = true;
-            dirty = true;
-        }
-        else if (working.VertexCount != original!.VertexCount)
-        {
+            if (original == null || replaced) original = shown;
             working = original.Copy(original.Name + " (deformed)");
             filter.Mesh = working;
             holdStale = true;

@@ -32,21 +32,8 @@ public abstract class Deformer : Behaviour
     /// <summary>Strength of the effect, 0 … 1 for the documented shapes (other values extrapolate).</summary>
     public float Factor { get => factor; set => Set(ref factor, value); }
 
-    protected void Set(ref float field, float value)
-    {
-        if (field.Equals(value)) return;
-        field = value;
-        Version++;
-    }
-
-    protected void Set(ref Vector3 field, Vector3 value)
-    {
-        if (field.Equals(value)) return;
-        field = value;
-        Version++;
-    }
-
-    protected void Set(ref Vector4 field, Vector4 value)
+    /// <summary>Sets a value; a new one raises <see cref="Version"/>.</summary>
+    protected void Set<T>(ref T field, T value) where T : IEquatable<T>
     {
         if (field.Equals(value)) return;
         field = value;

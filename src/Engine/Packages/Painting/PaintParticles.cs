@@ -27,6 +27,28 @@ public sealed class PaintParticles : Behaviour
     /// <summary>Particles that landed since the component started.</summary>
     public int Landed { get; private set; }
 
+    /// <summary>
+    /// Makes <paramref name="nozzle"/> a spray can's nozzle: small drops of <paramref name="colors"/> flying along
+    /// its forward in a narrow cone, left where they are in the world, painting <paramref name="surface"/> (null:
+    /// any surface) where they land.
+    /// </summary>
+    public static ParticleSystem AddSpray(GameObject nozzle, PaintableSurface? surface, ParticleColor colors,
+        float speed, float dropSize, float lifetime, float dropsPerSecond, int maxDrops, float coneAngle)
+    {
+        var spray = nozzle.AddComponent<ParticleSystem>();
+        spray.Main.StartSpeed = speed;
+        spray.Main.StartSize = dropSize;
+        spray.Main.StartLifetime = lifetime;
+        spray.Main.MaxParticles = maxDrops;
+        spray.Main.SimulationSpace = ParticleSimulationSpace.World;
+        spray.Main.StartColor = colors;
+        spray.Shape.Radius = 0.02f;
+        spray.Shape.Angle = coneAngle;
+        spray.Emission.RateOverTime = dropsPerSecond;
+        nozzle.AddComponent<PaintParticles>().Surface = surface;
+        return spray;
+    }
+
     protected override void OnEnable() => Runtime.Current.GetSystem<PaintSystem>().Add(this);
     protected override void OnDisable() => Runtime.Current.GetSystem<PaintSystem>().Remove(this);
 

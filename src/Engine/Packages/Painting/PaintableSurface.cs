@@ -56,7 +56,7 @@ public sealed class PaintableSurface : Behaviour
         return uv.X >= 0f && uv.X <= 1f && uv.Y >= 0f && uv.Y <= 1f;
     }
 
-    /// <summary>Paints a round dab of <paramref name="radius"/> (local units across the surface) at a local point.</summary>
+    /// <summary>Paints a round dab of <paramref name="radius"/> (local units across the surface) at a texture coordinate.</summary>
     public void PaintAt(Vector2 uv, float radius, Color color, float softness = 0f)
     {
         var texels = radius / MathF.Max(Size.X, 1e-6f) * Canvas.Width;

@@ -46,7 +46,6 @@ public static class MeshSlicer
     /// <summary>One cut: classifies the vertices, splits the triangles, then closes both hulls.</summary>
     sealed class Cut : ICutCorners
     {
-        Mesh mesh = null!;
         Vector3 point;
         Vector3 normal;
         TextureRegion region;
@@ -79,7 +78,6 @@ public static class MeshSlicer
 
         void Reset(Mesh mesh, Vector3 point, Vector3 normal, TextureRegion region)
         {
-            this.mesh = mesh;
             this.point = point;
             this.normal = normal;
             this.region = region;

@@ -13,7 +13,6 @@ internal static class SoftClip
     // Working polygons and the mesh being rebuilt; UI drawing runs on the game thread only.
     static readonly List<UIVertex> source = new(64);
     static readonly List<int> sourceIndices = new(96);
-    static readonly List<UIVertex> polygon = new(16);
     static readonly List<UIVertex> below = new(16);
     static readonly List<UIVertex> above = new(16);
     static readonly List<List<UIVertex>> pieces = new();

@@ -125,20 +125,9 @@ public sealed class ParticleSystem : Behaviour
     }
 
     /// <summary>Live particles here (and on the children).</summary>
-    public bool IsAlive(bool withChildren = true)
-    {
-        if (IsPlaying || count > 0) return true;
-        if (!withChildren) return false;
-        for (var i = 0; i < Transform.ChildCount; i++)
-        {
-            var child = Transform.GetChild(i).GameObject;
-            var p = child.GetComponent<ParticleSystem>();
-            if (p != null && p.IsAlive(true)) return true;
-            if (p == null && AnyAlive(child.Transform)) return true;
-        }
-        return false;
-    }
+    public bool IsAlive(bool withChildren = true) => IsPlaying || count > 0 || (withChildren && AnyAlive(Transform));
 
+    /// <summary>Whether a system below <paramref name="t"/> is alive (a child without one passes the question on).</summary>
     static bool AnyAlive(Transform t)
     {
         for (var i = 0; i < t.ChildCount; i++)
