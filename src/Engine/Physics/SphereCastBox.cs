@@ -11,9 +11,7 @@ internal static partial class SphereCastShortcuts
     {
         distance = 0f;
         point = normal = Vector3.Zero;
-        var inverse = Quaternion.Conjugate(rotation);
-        var o = Vector3.Transform(origin - center, inverse);
-        var d = Vector3.Transform(direction, inverse);
+        var (o, d) = ToLocal(center, rotation, origin, direction);
 
         // Already touching (the ball around the start reaches the box): no hit, as for every cast.
         var nearest = Vector3.Clamp(o, -half, half);

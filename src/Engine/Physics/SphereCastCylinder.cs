@@ -16,9 +16,7 @@ internal static partial class SphereCastShortcuts
     {
         distance = 0f;
         point = normal = Vector3.Zero;
-        var inverse = Quaternion.Conjugate(rotation);
-        var o = Vector3.Transform(origin - center, inverse);
-        var d = Vector3.Transform(direction, inverse);
+        var (o, d) = ToLocal(center, rotation, origin, direction);
         if (CylinderDistance(o, halfHeight, cylinderRadius) <= radius) return Result.Miss;
 
         // The box around the grown cylinder: nothing to hit outside it.

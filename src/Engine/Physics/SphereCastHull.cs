@@ -17,10 +17,9 @@ internal static partial class SphereCastShortcuts
     {
         distance = 0f;
         point = normal = Vector3.Zero;
-        var inverse = Quaternion.Conjugate(rotation);
         // In the hull's own frame, its shift taken off the ray rather than added to every point.
-        var o = Vector3.Transform(origin - center, inverse) - hull.Shift.ToNumerics();
-        var d = Vector3.Transform(direction, inverse);
+        var (o, d) = ToLocal(center, rotation, origin, direction);
+        o -= hull.Shift.ToNumerics();
         var points = hull.Points;
 
         var simplex = new HullSimplex();

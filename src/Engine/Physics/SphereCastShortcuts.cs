@@ -65,15 +65,20 @@ internal static partial class SphereCastShortcuts
         return Result.Hit;
     }
 
+    /// <summary>The cast's start and direction in the frame of a shape at <paramref name="center"/> turned by <paramref name="rotation"/>.</summary>
+    static (Vector3 origin, Vector3 direction) ToLocal(Vector3 center, Quaternion rotation, Vector3 origin, Vector3 direction)
+    {
+        var inverse = Quaternion.Conjugate(rotation);
+        return (Vector3.Transform(origin - center, inverse), Vector3.Transform(direction, inverse));
+    }
+
     /// <summary>A capsule along its own y axis: the segment ±<paramref name="halfLength"/> grown by its radius and the cast's.</summary>
     static Result Capsule(Vector3 center, Quaternion rotation, float halfLength, float capsuleRadius, Vector3 origin, Vector3 direction, float radius,
         out float distance, out Vector3 point, out Vector3 normal)
     {
         distance = 0f;
         point = normal = Vector3.Zero;
-        var inverse = Quaternion.Conjugate(rotation);
-        var o = Vector3.Transform(origin - center, inverse);
-        var d = Vector3.Transform(direction, inverse);
+        var (o, d) = ToLocal(center, rotation, origin, direction);
         var reach = capsuleRadius + radius;
         var axisPoint = new Vector3(0f, Math.Clamp(o.Y, -halfLength, halfLength), 0f);
         if (Vector3.DistanceSquared(o, axisPoint) <= reach * reach) return Result.Miss;
