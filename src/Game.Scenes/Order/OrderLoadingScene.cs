@@ -30,9 +30,11 @@ public static class OrderLoadingScene
         UIKit.Label("Subtitle", canvas, "Pack the customer's order", 56, UIKit.Ink, anchorMin: new Vector2(0, 1), anchorMax: new Vector2(1, 1),
             offsetMin: new Vector2(30, -740), offsetMax: new Vector2(-30, -650));
 
-        UIKit.Label("Loading", canvas, "Loading", 48, UIKit.Ink, anchorMin: Vector2.Zero, anchorMax: new Vector2(1, 0),
+        var progress = UIKit.Element("Progress", canvas, Vector2.Zero, Vector2.One);
+        loader.progress = progress.GameObject;
+        UIKit.Label("Loading", progress, "Loading", 48, UIKit.Ink, anchorMin: Vector2.Zero, anchorMax: new Vector2(1, 0),
             offsetMin: new Vector2(0, 300), offsetMax: new Vector2(0, 370));
-        var bar = UIKit.Slider("Loading Bar", canvas, Bottom, new Vector2(0, 240), new Vector2(760, 90), UIKit.Green);
+        var bar = UIKit.Slider("Loading Bar", progress, Bottom, new Vector2(0, 240), new Vector2(760, 90), UIKit.Green);
         bar.Interactable = false; // the load fills it, the player does not
         bar.HandleRect!.GameObject.SetActive(false);
         loader.slider = bar;

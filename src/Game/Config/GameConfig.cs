@@ -124,6 +124,7 @@ public sealed class GameConfig : Behaviour
     {
         failure = "";
         if (failurePanel) failurePanel!.SetActive(false);
+        if (gameLoader) gameLoader!.ShowProgress(true);
         var path = Path.Combine(Application.StreamingAssetsPath + "/", fileName);
         string? text;
         string reason;
@@ -185,6 +186,7 @@ public sealed class GameConfig : Behaviour
         Log.Warning(failure);
         if (failureText) failureText!.Content = failure;
         if (failurePanel) failurePanel!.SetActive(true);
+        if (gameLoader) gameLoader!.ShowProgress(false);
     }
 
     /// <summary>The failure panel's try-again button: reads the level file again.</summary>

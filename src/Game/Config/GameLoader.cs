@@ -8,8 +8,15 @@ namespace Shrinkwrap.Game;
 public sealed class GameLoader : Behaviour
 {
     public Slider? slider;
+    /// <summary>The bar and its label: hidden while the level cannot be read, since nothing is loading then.</summary>
+    public GameObject? progress;
     /// <summary>Build index of the scene to load.</summary>
     public int sceneIndex;
+
+    public void ShowProgress(bool shown)
+    {
+        if (progress) progress!.SetActive(shown);
+    }
 
     public void StartNextSceneProgress() => Invoke(nameof(StartProgress), 0.1f);
 

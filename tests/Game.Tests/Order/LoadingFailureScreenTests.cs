@@ -19,12 +19,14 @@ public class LoadingFailureScreenTests
 
         Assert.Equal(SceneCatalog.OrderLoading, w.ActiveIndex);
         Assert.True(GameObject.Find("Failure Panel")!.ActiveInHierarchy);
+        Assert.Null(GameObject.Find("Loading Bar")); // nothing is loading while the panel shows
         Assert.Equal("Level 1 could not be read: it lists 2 goods but 1 price",
             GameObject.Find("Canvas/Failure Panel/Message")!.GetComponent<Text>()!.Content);
 
         w.WriteLevel(1, OrderWorld.LevelJson(title: "Mended"));
         Tap(w, "Try Again Button");
         Assert.Null(GameObject.Find("Failure Panel"));
+        Assert.NotNull(GameObject.Find("Loading Bar"));
         Assert.True(w.World.RunUntil(() => w.ActiveIndex == SceneCatalog.OrderGame, 120));
         w.World.Step();
         Assert.StartsWith("Day 1\nMended\n", EngineObject.FindObjectOfType<OrderPreview>()!.summary);
