@@ -118,6 +118,9 @@ internal sealed unsafe class UIRenderer : IDisposable
         }
     }
 
+    /// <summary>Outlines up to this many window pixels wide are drawn from four sides instead of eight.</summary>
+    const float ThinOutlinePixels = 1.5f;
+
     void DrawText(Text text, float alpha, bool world)
     {
         var layout = text.Layout;
@@ -140,7 +143,10 @@ internal sealed unsafe class UIRenderer : IDisposable
             var o = text.OutlineWidth;
             var oc = text.OutlineColor;
             oc = oc.WithAlpha(oc.A * color.A);
-            for (var d = 0; d < 8; d++)
+            // An outline of a pixel or so looks the same from four sides as from eight, at half the fill.
+            var thin = !world && o * unit * snap <= ThinOutlinePixels;
+            var step = thin ? 2 : 1;
+            for (var d = 0; d < 8; d += step)
             {
                 var ang = d * MathF.PI / 4f;
                 var off = new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * o;
