@@ -1,3 +1,4 @@
+using Shrinkwrap.Scenes.Demos;
 using Shrinkwrap.Desktop;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Scenes;
@@ -62,7 +63,7 @@ public static class Launcher
             var index = SceneCatalog.DemoIndex(settings.Demo);
             if (index < 0)
             {
-                Console.Error.WriteLine($"Unknown demo \"{settings.Demo}\". Known: {string.Join(", ", Demos.All.Select(d => d.Title))}");
+                Console.Error.WriteLine($"Unknown demo \"{settings.Demo}\". Known: {string.Join(", ", DemoCatalog.All.Select(d => d.Title))}");
                 return -1;
             }
             return index;

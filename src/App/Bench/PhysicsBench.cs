@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Shrinkwrap.Engine;
+using Shrinkwrap.Game;
 using Shrinkwrap.Engine.Testing;
 
 namespace Shrinkwrap.App.Bench;
@@ -19,7 +20,7 @@ public sealed class PhysicsBench : IBench
 
     const int Goods = 300;
     const int Bones = 1000;
-    const int GoodsAndBoard = (1 << Layers.OutShelf) | (1 << Layers.Board);
+    const int GoodsAndBoard = (1 << GameLayers.OutShelf) | (1 << GameLayers.Board);
 
     sealed class Sheet : Behaviour
     {
@@ -89,7 +90,7 @@ public sealed class PhysicsBench : IBench
 
     static void BuildBoard()
     {
-        var board = new GameObject("Board") { Layer = Layers.Board };
+        var board = new GameObject("Board") { Layer = GameLayers.Board };
         board.Transform.Position = new Vector3(0, -0.25f, 0);
         board.AddComponent<BoxCollider>().Size = new Vector3(6.4f, 0.5f, 6.4f);
         for (var side = 0; side < 4; side++)
@@ -115,7 +116,7 @@ public sealed class PhysicsBench : IBench
         var bodies = new List<Rigidbody>(count);
         for (var i = 0; i < count; i++)
         {
-            var go = new GameObject("Good " + i, parent) { Tag = "Fruit", Layer = Layers.OutShelf };
+            var go = new GameObject("Good " + i, parent) { Tag = "Fruit", Layer = GameLayers.OutShelf };
             // Three layers of a 10 × 10 grid, jittered, up to 3 units above the board.
             var cell = i % 100;
             go.Transform.Position = new Vector3(-2.6f + cell % 10 * 0.58f + random.NextSingle() * 0.1f, 0.6f + i / 100 * 1.1f + random.NextSingle() * 0.3f,

@@ -1,10 +1,12 @@
+using Shrinkwrap.Scenes.Order;
 using System.Numerics;
 using Shrinkwrap.Desktop;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Engine.Testing;
 using Shrinkwrap.Engine.UI;
 using Shrinkwrap.Scenes;
-using Shrinkwrap.Scenes.Sprites;
+using Shrinkwrap.Scenes.Art;
+using Shrinkwrap.Scenes.Kit;
 
 namespace Shrinkwrap.App.Bench;
 

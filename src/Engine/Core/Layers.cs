@@ -1,24 +1,16 @@
 namespace Shrinkwrap.Engine;
 
 /// <summary>
-/// Layer numbers 0 … 31 and their names. The game uses the named layers "In Shelf" (goods at home on a
-/// shelf), "Out Shelf" (goods taken) and "Element" (poster elements), and bare numbers for the rest
-/// (11 board, 13 pressed plastic bones and crusher deformers, 15 waiting labels, 17 part colliders,
-/// 21 stuck labels).
+/// Layer numbers 0 … 31 and their names. The engine names its own few (default, ignore raycast, UI …);
+/// a game names the rest with <see cref="SetName"/> before its scenes look layers up by name.
 /// </summary>
 public static class Layers
 {
     public const int Default = 0;
+    public const int TransparentFX = 1;
     public const int IgnoreRaycast = 2;
+    public const int Water = 4;
     public const int UI = 5;
-    public const int InShelf = 8;
-    public const int OutShelf = 9;
-    public const int Element = 10;
-    public const int Board = 11;
-    public const int PressedPlastic = 13;
-    public const int WaitingLabel = 15;
-    public const int PartCollider = 17;
-    public const int StuckLabel = 21;
 
     static readonly string[] Names = CreateNames();
 
@@ -26,19 +18,22 @@ public static class Layers
     {
         var names = new string[32];
         names[Default] = "Default";
-        names[1] = "TransparentFX";
+        names[TransparentFX] = "TransparentFX";
         names[IgnoreRaycast] = "Ignore Raycast";
-        names[4] = "Water";
+        names[Water] = "Water";
         names[UI] = "UI";
-        names[InShelf] = "In Shelf";
-        names[OutShelf] = "Out Shelf";
-        names[Element] = "Element";
-        names[Board] = "Board";
-        names[PressedPlastic] = "Pressed Plastic";
-        names[WaitingLabel] = "Waiting Label";
-        names[PartCollider] = "Part Collider";
-        names[StuckLabel] = "Stuck Label";
         return names;
+    }
+
+    /// <summary>Gives layer <paramref name="layer"/> a name; a layer outside 0 … 31 is refused with a warning.</summary>
+    public static void SetName(int layer, string name)
+    {
+        if (layer is < 0 or >= 32)
+        {
+            Log.Warning($"There is no layer {layer} to name \"{name}\"");
+            return;
+        }
+        Names[layer] = name;
     }
 
     /// <summary>The number of a named layer, or −1 when no layer has that name.</summary>

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Shrinkwrap.Engine;
-using Shrinkwrap.Scenes.Sounds;
-using Shrinkwrap.Scenes.Sprites;
+using Shrinkwrap.Scenes.Art.Sounds;
+using Shrinkwrap.Scenes.Art;
+using Shrinkwrap.Scenes.Kit;
 
-namespace Shrinkwrap.Scenes;
+namespace Shrinkwrap.Scenes.Demos;
 
 /// <summary>
 /// A vacuum device that opens and closes its lid on an animator state machine while its pump hums: the

@@ -2,9 +2,10 @@ using System.Numerics;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Engine.Packages;
 using Shrinkwrap.Engine.UI;
-using Shrinkwrap.Scenes.Sprites;
+using Shrinkwrap.Scenes.Art;
+using Shrinkwrap.Scenes.Kit;
 
-namespace Shrinkwrap.Scenes;
+namespace Shrinkwrap.Scenes.Demos;
 
 /// <summary>
 /// Try the packages with the mouse: hold the ball to crush it into a crumpled cube, drag over the film to

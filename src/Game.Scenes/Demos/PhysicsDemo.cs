@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shrinkwrap.Engine;
 
-namespace Shrinkwrap.Scenes;
+namespace Shrinkwrap.Scenes.Demos;
 
 /// <summary>
 /// Goods rain onto the work board and pile up between its walls; a sheet of plastic bones feels for them
@@ -17,7 +17,7 @@ public sealed class PhysicsDemo : IDemoScene
         var bouncing = new PhysicMaterial("bouncing", 0.4f, 0.4f, 0.6f);
 
         var board = Stage.Shape("Board", MeshPrimitives.Box(new Vector3(7, 0.4f, 7)), new Color(0.85f, 0.78f, 0.62f));
-        board.Layer = Layers.Board;
+        board.Layer = GameLayers.Board;
         board.Transform.Position = new Vector3(0, -0.2f, 0);
         board.AddComponent<BoxCollider>().Size = new Vector3(7, 0.4f, 7);
         for (var side = 0; side < 4; side++)
@@ -81,7 +81,7 @@ public sealed class GoodsRain : Behaviour
         if (goods.Count < maxGoods)
         {
             var i = goods.Count;
-            var go = new GameObject("Good " + i) { Tag = "Fruit", Layer = Layers.OutShelf };
+            var go = new GameObject("Good " + i) { Tag = "Fruit", Layer = GameLayers.OutShelf };
             go.Transform.SetPositionAndRotation(drop, spin);
             go.AddComponent<MeshFilter>().Mesh = meshes[i % meshes.Length];
             go.AddComponent<MeshRenderer>().SharedMaterial = materials[i % materials.Length];
@@ -105,7 +105,7 @@ public sealed class SheetFeeler : Behaviour
     public float radius = 0.06f;
     public int HitsLastFrame { get; private set; }
 
-    const int GoodsAndBoard = (1 << Layers.OutShelf) | (1 << Layers.Board);
+    const int GoodsAndBoard = (1 << GameLayers.OutShelf) | (1 << GameLayers.Board);
 
     protected override void Update()
     {

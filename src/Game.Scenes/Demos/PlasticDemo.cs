@@ -1,9 +1,11 @@
+using Shrinkwrap.Scenes.Order;
 using System.Numerics;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Engine.UI;
-using Shrinkwrap.Scenes.Sprites;
+using Shrinkwrap.Scenes.Art;
+using Shrinkwrap.Scenes.Kit;
 
-namespace Shrinkwrap.Scenes;
+namespace Shrinkwrap.Scenes.Demos;
 
 /// <summary>
 /// The order game's plastic sheet over goods on the work board: a 22 × 22-bone skinned sheet hangs loosely

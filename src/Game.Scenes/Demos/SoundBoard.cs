@@ -1,7 +1,7 @@
 using Shrinkwrap.Engine;
-using Shrinkwrap.Scenes.Sounds;
+using Shrinkwrap.Scenes.Art.Sounds;
 
-namespace Shrinkwrap.Scenes;
+namespace Shrinkwrap.Scenes.Demos;
 
 /// <summary>
 /// Every sound of the bank on one object, one source each, to hear them one by one: <see cref="Play"/> by

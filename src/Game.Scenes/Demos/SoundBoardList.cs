@@ -1,9 +1,10 @@
 using System.Numerics;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Engine.UI;
-using Shrinkwrap.Scenes.Sprites;
+using Shrinkwrap.Scenes.Art;
+using Shrinkwrap.Scenes.Kit;
 
-namespace Shrinkwrap.Scenes;
+namespace Shrinkwrap.Scenes.Demos;
 
 /// <summary>
 /// The sound board as a list of buttons, one per sound name, three to a row: a click plays that sound on

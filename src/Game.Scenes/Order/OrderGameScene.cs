@@ -2,9 +2,10 @@ using System.Numerics;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Engine.UI;
 using Shrinkwrap.Game;
-using Shrinkwrap.Scenes.Sprites;
+using Shrinkwrap.Scenes.Art;
+using Shrinkwrap.Scenes.Kit;
 
-namespace Shrinkwrap.Scenes;
+namespace Shrinkwrap.Scenes.Order;
 
 /// <summary>
 /// The order game scene as far as it is built: the shop counter with its board, the camera placed for the

@@ -5,12 +5,15 @@ namespace Shrinkwrap.Engine.Tests.Physics;
 /// <summary>A headless world with a few ready-made physics objects.</summary>
 sealed class PhysicsFixture : IDisposable
 {
+    /// <summary>Plain layer numbers standing for a board, goods and labels.</summary>
+    public const int BoardLayer = 11, GoodsLayer = 9, LabelLayer = 15;
+
     public readonly TestWorld World = new();
 
     public PhysicsWorld Physics => PhysicsWorld.Of(World.Runtime);
 
     /// <summary>A static board 10 × 1 × 10 whose top is at y = 0.</summary>
-    public GameObject Board(string name = "Board", int layer = Layers.Board)
+    public GameObject Board(string name = "Board", int layer = PhysicsFixture.BoardLayer)
     {
         var go = new GameObject(name) { Layer = layer };
         go.Transform.Position = new Vector3(0, -0.5f, 0);

@@ -2,7 +2,7 @@ namespace Shrinkwrap.Engine.Tests.Physics;
 
 public class QueryTests
 {
-    const int GoodsAndBoard = (1 << Layers.OutShelf) | (1 << Layers.Board);
+    const int GoodsAndBoard = (1 << PhysicsFixture.GoodsLayer) | (1 << PhysicsFixture.BoardLayer);
 
     [Fact]
     public void Sphere_cast_down_from_two_units_above_a_good_hits_its_top_not_the_board()
@@ -10,7 +10,7 @@ public class QueryTests
         using var f = new PhysicsFixture();
         var board = f.Board();
         var good = f.Box(new Vector3(0.3f, 1, 0.2f), "Good", new Vector3(0.6f, 0.4f, 0.6f));
-        good.GameObject.Layer = Layers.OutShelf;
+        good.GameObject.Layer = PhysicsFixture.GoodsLayer;
         f.Run(1.5f);
         var top = good.Transform.Position.Y + 0.2f;
         var bone = new Vector3(0.3f, 0.05f, 0.2f); // a plastic bone at the good
@@ -67,17 +67,17 @@ public class QueryTests
             return go;
         }
         Wall("Sensor", 2, Layers.Default, trigger: true);
-        Wall("Label", 4, Layers.WaitingLabel);
+        Wall("Label", 4, PhysicsFixture.LabelLayer);
         Wall("Hidden", 6, Layers.IgnoreRaycast);
-        Wall("Back", 8, Layers.Board);
+        Wall("Back", 8, PhysicsFixture.BoardLayer);
 
         string? First(int mask = Layers.DefaultRaycastLayers, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal, float length = float.PositiveInfinity) =>
             Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, length, mask, q) ? hit.Collider!.Name : null;
 
         Assert.Equal("Sensor", First());
         Assert.Equal("Label", First(q: QueryTriggerInteraction.Ignore));
-        Assert.Equal("Back", First(mask: 1 << Layers.Board));
-        Assert.Equal("Hidden", First(mask: Layers.AllLayers & ~(1 << Layers.Default) & ~(1 << Layers.WaitingLabel)));
+        Assert.Equal("Back", First(mask: 1 << PhysicsFixture.BoardLayer));
+        Assert.Equal("Hidden", First(mask: Layers.AllLayers & ~(1 << Layers.Default) & ~(1 << PhysicsFixture.LabelLayer)));
         Assert.Null(First(mask: 0));
         Assert.Null(First(q: QueryTriggerInteraction.Ignore, length: 3f));
         Assert.Equal("Label", First(q: QueryTriggerInteraction.Ignore, length: 3.6f));
@@ -147,7 +147,7 @@ public class QueryTests
         Assert.True(Engine.Physics.CheckSphere(Vector3.Zero, 2.1f));
         Assert.Empty(Engine.Physics.OverlapSphere(Vector3.Zero, 1.9f));
         Assert.Single(Engine.Physics.OverlapSphere(Vector3.Zero, 2.1f));
-        Assert.Empty(Engine.Physics.OverlapSphere(Vector3.Zero, 2.1f, 1 << Layers.Board));
+        Assert.Empty(Engine.Physics.OverlapSphere(Vector3.Zero, 2.1f, 1 << PhysicsFixture.BoardLayer));
     }
 
     [Fact]

@@ -90,11 +90,11 @@ public class TriggerTests
         using var f = new PhysicsFixture();
         f.Board();
         var zone = Zone(f, new Vector3(0, 3, 0), new Vector3(4, 1, 4));
-        zone.GameObject.Layer = Layers.Board;
+        zone.GameObject.Layer = PhysicsFixture.BoardLayer;
         var box = f.Box(new Vector3(0, 5, 0));
-        box.GameObject.Layer = Layers.OutShelf;
-        Engine.Physics.IgnoreLayerCollision(Layers.OutShelf, Layers.Board);
-        Assert.True(Engine.Physics.GetIgnoreLayerCollision(Layers.Board, Layers.OutShelf));
+        box.GameObject.Layer = PhysicsFixture.GoodsLayer;
+        Engine.Physics.IgnoreLayerCollision(PhysicsFixture.GoodsLayer, PhysicsFixture.BoardLayer);
+        Assert.True(Engine.Physics.GetIgnoreLayerCollision(PhysicsFixture.BoardLayer, PhysicsFixture.GoodsLayer));
         f.Run(1.5f);
         Assert.True(box.Transform.Position.Y < -2f, "fell through the board");
         Assert.Empty(zone.Events);

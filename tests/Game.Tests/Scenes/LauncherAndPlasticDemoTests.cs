@@ -1,3 +1,4 @@
+using Shrinkwrap.Scenes.Demos;
 using Shrinkwrap.Engine.Testing;
 using Shrinkwrap.Engine.UI;
 using Shrinkwrap.Scenes;
@@ -34,7 +35,7 @@ public class LauncherAndPlasticDemoTests
     public void The_launcher_lists_every_demo_and_opens_the_one_pressed()
     {
         using var w = Catalog(SceneCatalog.Launcher);
-        foreach (var demo in Demos.All) ButtonLabelled(demo.Title);
+        foreach (var demo in DemoCatalog.All) ButtonLabelled(demo.Title);
         w.Tap((RectTransform)ButtonLabelled("Plastic sheet").Transform);
         w.Step();
         Assert.Equal(SceneCatalog.DemoIndex("Plastic sheet"), w.Runtime.Scenes.Active.BuildIndex);

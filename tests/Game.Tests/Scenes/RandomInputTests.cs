@@ -1,3 +1,4 @@
+using Shrinkwrap.Scenes.Demos;
 using System.Numerics;
 using Shrinkwrap.Scenes;
 
@@ -12,7 +13,7 @@ public class RandomInputTests
     public static TheoryData<int> Scenes()
     {
         var data = new TheoryData<int> { SceneCatalog.Launcher, SceneCatalog.OrderLoading, SceneCatalog.OrderGame, SceneCatalog.PosterGame };
-        foreach (var demo in Demos.All) data.Add(SceneCatalog.DemoIndex(demo.Title));
+        foreach (var demo in DemoCatalog.All) data.Add(SceneCatalog.DemoIndex(demo.Title));
         return data;
     }
 

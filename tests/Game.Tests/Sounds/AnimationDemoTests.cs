@@ -1,7 +1,9 @@
+using Shrinkwrap.Scenes.Demos;
 using Shrinkwrap.Engine.Testing;
 using Shrinkwrap.Engine.UI;
 using Shrinkwrap.Scenes;
-using Shrinkwrap.Scenes.Sprites;
+using Shrinkwrap.Scenes.Art;
+using Shrinkwrap.Scenes.Kit;
 
 namespace Shrinkwrap.Game.Tests.Sounds;
 

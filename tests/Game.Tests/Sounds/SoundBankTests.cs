@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Shrinkwrap.Scenes.Sounds;
+using Shrinkwrap.Scenes.Art.Sounds;
 
 namespace Shrinkwrap.Game.Tests.Sounds;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Engine.UI;
 
-namespace Shrinkwrap.Scenes.Sprites;
+namespace Shrinkwrap.Scenes.Art;
 
 /// <summary>
 /// The game's icons, painted in code on a 256-pixel square (128 reference pixels): white line icons to

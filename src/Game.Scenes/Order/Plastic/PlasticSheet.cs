@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shrinkwrap.Engine;
 
-namespace Shrinkwrap.Scenes;
+namespace Shrinkwrap.Scenes.Order;
 
 /// <summary>
 /// A plastic sheet rigged like the order game's: a flat mesh lying in the XZ plane whose vertices follow a

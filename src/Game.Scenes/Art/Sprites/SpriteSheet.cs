@@ -2,7 +2,7 @@ using System.Numerics;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Engine.UI;
 
-namespace Shrinkwrap.Scenes.Sprites;
+namespace Shrinkwrap.Scenes.Art;
 
 /// <summary>The one sheet the game's painted sprites share (panels, buttons, icons), so a screen of them draws together.</summary>
 public static class SpriteSheet

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Shrinkwrap.Engine;
-using Shrinkwrap.Scenes.Sprites;
+using Shrinkwrap.Game;
+using Shrinkwrap.Scenes.Art;
+using Shrinkwrap.Scenes.Kit;
 
-namespace Shrinkwrap.Scenes;
+namespace Shrinkwrap.Scenes.Poster;
 
 /// <summary>A scene still to be built: its title over a turning box, and a way back to the launcher.</summary>
-public static class PlaceholderScene
+public static class PosterPlaceholderScene
 {
     public static Action<Scene> Builder(string title) => _ => Build(title);
 
@@ -22,12 +24,4 @@ public static class PlaceholderScene
         back.sceneIndex = SceneCatalog.Launcher;
         UIKit.Button("Back", canvas.Transform, new Vector2(0.5f, 0), new Vector2(0, 220), new Vector2(520, 150), "Back", UIKit.Teal, back, nameof(SceneLink.Open));
     }
-}
-
-/// <summary>Opens a scene of the build when a button calls <see cref="Open"/>.</summary>
-public sealed class SceneLink : Behaviour
-{
-    public int sceneIndex;
-
-    public void Open() => SceneManager.LoadScene(sceneIndex);
 }

@@ -1,6 +1,6 @@
 using Shrinkwrap.Engine;
 
-namespace Shrinkwrap.Scenes;
+namespace Shrinkwrap.Scenes.Demos;
 
 /// <summary>A scene that shows one engine part to a person trying it; the launcher lists every one.</summary>
 public interface IDemoScene
@@ -12,14 +12,14 @@ public interface IDemoScene
 }
 
 /// <summary>Every demo scene of this assembly, in title order.</summary>
-public static class Demos
+public static class DemoCatalog
 {
     static IDemoScene[]? all;
 
     public static IReadOnlyList<IDemoScene> All => all ??= Discover();
 
     static IDemoScene[] Discover() =>
-        typeof(Demos).Assembly.GetTypes()
+        typeof(DemoCatalog).Assembly.GetTypes()
             .Where(t => typeof(IDemoScene).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false } && t.GetConstructor(Type.EmptyTypes) != null)
             .Select(t => (IDemoScene)Activator.CreateInstance(t)!)
             .OrderBy(d => d.Title, StringComparer.Ordinal)

@@ -5,7 +5,7 @@ using Shrinkwrap.Engine;
 using Shrinkwrap.Engine.UI;
 using Shrinkwrap.Game;
 
-namespace Shrinkwrap.Scenes;
+namespace Shrinkwrap.Game;
 
 /// <summary>
 /// Stands in for the order game until it is built: shows the day and the order, lays one shape per ordered
@@ -78,7 +78,9 @@ public sealed class OrderPreview : Behaviour
         for (var i = 0; i < shapes.Count; i++)
         {
             var (name, index) = shapes[i];
-            var good = Stage.Shape(name, GoodsShape(config.category), GoodsColor(index), goodsRoot);
+            var good = new GameObject(name, goodsRoot);
+            good.AddComponent<MeshFilter>().Mesh = GoodsShape(config.category);
+            good.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderKind.Lit, GoodsColor(index), name);
             var row = i / PerRow;
             var inRow = Math.Min(PerRow, shapes.Count - row * PerRow);
             var x = (i % PerRow - (inRow - 1) * 0.5f) * 0.55f;

@@ -1,4 +1,4 @@
-namespace Shrinkwrap.Scenes.Sounds;
+namespace Shrinkwrap.Scenes.Art.Sounds;
 
 /// <summary>
 /// The customers' voices: a buzzing throat sound shaped into vowels by three resonances (formants),

@@ -1,4 +1,4 @@
-namespace Shrinkwrap.Scenes.Sounds;
+namespace Shrinkwrap.Scenes.Art.Sounds;
 
 /// <summary>
 /// A mono buffer that sounds are written into, with the instruments the recipes share. A looping track

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Engine.UI;
-using Shrinkwrap.Scenes.Sprites;
+using Shrinkwrap.Game;
+using Shrinkwrap.Scenes.Demos;
+using Shrinkwrap.Scenes.Art;
+using Shrinkwrap.Scenes.Kit;
 
-namespace Shrinkwrap.Scenes;
+namespace Shrinkwrap.Scenes.Shell;
 
 /// <summary>
 /// The first scene: the title, the two games as big buttons, a smaller list of the demo scenes, over a
@@ -24,11 +27,15 @@ public static class LauncherScene
 
         var canvas = UIKit.ScreenCanvas();
         var menu = canvas.GameObject.AddComponent<LauncherMenu>();
+        menu.orderGameScene = SceneCatalog.OrderLoading;
+        menu.posterGameScene = SceneCatalog.PosterGame;
+        menu.firstDemoScene = SceneCatalog.FirstDemoIndex;
+        menu.demoTitles = DemoCatalog.All.Select(d => d.Title).ToArray();
         var root = canvas.Transform;
 
         UIKit.Title(root, -110, -320, new Color(0.12f, 0.25f, 0.55f, 0.55f));
 
-        var demos = Demos.All;
+        var demos = DemoCatalog.All;
         var rows = (demos.Count + 1) / 2;
         var panelHeight = 110f + rows * 118f;
         var bottom = 60f;
@@ -102,24 +109,5 @@ public static class LauncherScene
         plastic.SetFloat("_SeamWidth", 0.04f);
         wrap.GetComponent<MeshRenderer>()!.SharedMaterial = plastic;
         return parcel;
-    }
-}
-
-/// <summary>The launcher's buttons: open a game or a demo scene.</summary>
-public sealed class LauncherMenu : Behaviour
-{
-    public void OpenOrderGame() => SceneManager.LoadScene(SceneCatalog.OrderLoading);
-
-    public void OpenPosterGame() => SceneManager.LoadScene(SceneCatalog.PosterGame);
-
-    public void OpenDemo(string title)
-    {
-        var index = SceneCatalog.DemoIndex(title);
-        if (index < 0)
-        {
-            Log.Warning($"No demo called \"{title}\"");
-            return;
-        }
-        SceneManager.LoadScene(index);
     }
 }

@@ -1,4 +1,9 @@
 using Shrinkwrap.Engine;
+using Shrinkwrap.Game;
+using Shrinkwrap.Scenes.Demos;
+using Shrinkwrap.Scenes.Order;
+using Shrinkwrap.Scenes.Poster;
+using Shrinkwrap.Scenes.Shell;
 
 namespace Shrinkwrap.Scenes;
 
@@ -20,12 +25,13 @@ public static class SceneCatalog
 
     public static void RegisterAll(SceneRegistry scenes)
     {
+        GameLayers.Register();
         scenes.Register(Launcher, new SceneDefinition("Launcher", LauncherScene.Build));
         scenes.Register(OrderLoading, new SceneDefinition("Order Loading", OrderLoadingScene.Build, OrderSettingsFile));
         scenes.Register(OrderGame, new SceneDefinition("Order Game", OrderGameScene.Build, OrderSettingsFile));
-        scenes.Register(PosterGame, new SceneDefinition("Poster Game", PlaceholderScene.Builder("Poster game"), PosterSettingsFile));
+        scenes.Register(PosterGame, new SceneDefinition("Poster Game", PosterPlaceholderScene.Builder("Poster game"), PosterSettingsFile));
         var index = FirstDemoIndex;
-        foreach (var demo in Demos.All)
+        foreach (var demo in DemoCatalog.All)
             scenes.Register(index++, new SceneDefinition(demo.Title, demo.Build));
     }
 
@@ -33,7 +39,7 @@ public static class SceneCatalog
     public static int DemoIndex(string title)
     {
         var index = FirstDemoIndex;
-        foreach (var demo in Demos.All)
+        foreach (var demo in DemoCatalog.All)
         {
             if (demo.Title == title) return index;
             index++;

@@ -1,6 +1,6 @@
 using Shrinkwrap.Engine;
 
-namespace Shrinkwrap.Scenes.Sounds;
+namespace Shrinkwrap.Scenes.Art.Sounds;
 
 /// <summary>A sound of the bank with the source settings the registry starts it with.</summary>
 public sealed record SoundEntry(string Name, float Volume, float Pitch, bool Loop, bool IsMusic);

@@ -1,7 +1,7 @@
 using Shrinkwrap.Game;
-using Shrinkwrap.Scenes.Sounds;
+using Shrinkwrap.Scenes.Art.Sounds;
 
-namespace Shrinkwrap.Scenes;
+namespace Shrinkwrap.Scenes.Kit;
 
 /// <summary>The sound registry's list: every sound of the bank with the volume, pitch and looping it starts with.</summary>
 public static class RegistrySounds

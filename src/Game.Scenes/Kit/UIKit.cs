@@ -2,7 +2,7 @@ using System.Numerics;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Engine.UI;
 
-namespace Shrinkwrap.Scenes.Sprites;
+namespace Shrinkwrap.Scenes.Kit;
 
 /// <summary>
 /// The game's widgets made the way an editor would lay them out: a screen canvas, panels, labels,

@@ -1,6 +1,6 @@
 using Shrinkwrap.Engine;
 
-namespace Shrinkwrap.Scenes.Sounds;
+namespace Shrinkwrap.Scenes.Art.Sounds;
 
 /// <summary>White noise from a fixed seed, the same every run.</summary>
 internal struct Noise

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shrinkwrap.Engine;
 
-namespace Shrinkwrap.Scenes;
+namespace Shrinkwrap.Scenes.Kit;
 
 /// <summary>Small helpers scene builders share: the camera and sun, and coloured shapes.</summary>
 public static class Stage

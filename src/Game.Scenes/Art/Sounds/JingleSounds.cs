@@ -1,4 +1,4 @@
-namespace Shrinkwrap.Scenes.Sounds;
+namespace Shrinkwrap.Scenes.Art.Sounds;
 
 /// <summary>Buttons, results and rewards: short tuned sounds on bells, plucks and soft squares.</summary>
 internal static class JingleSounds

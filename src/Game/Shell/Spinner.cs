@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shrinkwrap.Engine;
 
-namespace Shrinkwrap.Scenes;
+namespace Shrinkwrap.Game;
 
 /// <summary>Turns its object slowly about the vertical axis.</summary>
 public sealed class Spinner : Behaviour

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Game;
-using Shrinkwrap.Scenes.Sprites;
+using Shrinkwrap.Scenes.Art;
+using Shrinkwrap.Scenes.Kit;
 
-namespace Shrinkwrap.Scenes;
+namespace Shrinkwrap.Scenes.Order;
 
 /// <summary>
 /// The order game's loading scene: the sound registry, the configuration that reads the level, and the

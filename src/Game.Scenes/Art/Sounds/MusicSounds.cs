@@ -1,4 +1,4 @@
-namespace Shrinkwrap.Scenes.Sounds;
+namespace Shrinkwrap.Scenes.Art.Sounds;
 
 /// <summary>
 /// The background music ("Amb1" … "Amb3") and the shop's ambient beds ("Ambient1", "Ambient2"). A song is

@@ -2,7 +2,7 @@ using System.Numerics;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Engine.UI;
 
-namespace Shrinkwrap.Scenes.Sprites;
+namespace Shrinkwrap.Scenes.Art;
 
 /// <summary>
 /// The UI's panels and buttons, painted in code at twice their reference size (200 pixels per unit) with

@@ -1,4 +1,4 @@
-namespace Shrinkwrap.Scenes.Sounds;
+namespace Shrinkwrap.Scenes.Art.Sounds;
 
 /// <summary>The counter's devices and materials: doors, knives, plastic, the vacuum, the sealer, tape, spray, frames.</summary>
 internal static class DeviceSounds

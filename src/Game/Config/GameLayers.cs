@@ -1,0 +1,33 @@
+using Shrinkwrap.Engine;
+
+namespace Shrinkwrap.Game;
+
+/// <summary>
+/// The games' layers: goods at home on a shelf ("In Shelf") and taken ("Out Shelf"), poster elements, and
+/// the numbered ones the order game relies on (11 board, 13 pressed plastic bones and crusher deformers,
+/// 15 waiting labels, 17 part colliders, 21 stuck labels).
+/// </summary>
+public static class GameLayers
+{
+    public const int InShelf = 8;
+    public const int OutShelf = 9;
+    public const int Element = 10;
+    public const int Board = 11;
+    public const int PressedPlastic = 13;
+    public const int WaitingLabel = 15;
+    public const int PartCollider = 17;
+    public const int StuckLabel = 21;
+
+    /// <summary>Names the layers, so lookups by name ("In Shelf") find them. Safe to call again.</summary>
+    public static void Register()
+    {
+        Layers.SetName(InShelf, "In Shelf");
+        Layers.SetName(OutShelf, "Out Shelf");
+        Layers.SetName(Element, "Element");
+        Layers.SetName(Board, "Board");
+        Layers.SetName(PressedPlastic, "Pressed Plastic");
+        Layers.SetName(WaitingLabel, "Waiting Label");
+        Layers.SetName(PartCollider, "Part Collider");
+        Layers.SetName(StuckLabel, "Stuck Label");
+    }
+}
