@@ -390,7 +390,7 @@ public sealed class Animator : Behaviour
                     ? (at > t0 || (inclusive && at == t0)) && at <= t1
                     : (at < t0 || (inclusive && at == t0)) && at >= t1;
                 if (!crossed) continue;
-                AnimationEventCalls.Send(GameObject, e.MethodName, e.Argument);
+                MethodCalls.Send(GameObject, e.MethodName, e.Argument != null, e.Argument, "animation event");
                 if (p.Serial != serial || !IsActiveAndEnabled || IsDestroyed) return;
             }
         }

@@ -199,7 +199,10 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Calls the method <paramref name="methodName"/> on every behaviour of this object that has one.</summary>
-    public void SendMessage(string methodName, object? argument = null) => MethodCalls.SendMessage(this, methodName, argument);
+    public void SendMessage(string methodName) => MethodCalls.SendMessage(this, methodName);
+
+    /// <summary>Calls <paramref name="methodName"/> with an argument on every behaviour of this object that has one (see <see cref="MethodCalls"/>).</summary>
+    public void SendMessage(string methodName, object? argument) => MethodCalls.SendMessage(this, methodName, argument);
 
     // ---- finding ----
 

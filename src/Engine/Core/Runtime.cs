@@ -98,6 +98,9 @@ public sealed class Runtime : IDisposable
 
     internal void ReportError() => ErrorCount++;
 
+    /// <summary>Calls by name that found nothing and were logged (see <see cref="MethodCalls"/>).</summary>
+    internal readonly HashSet<(Type? type, string name, int kind)> ReportedCalls = new();
+
     public SettingsStore SettingsFor(string fileName)
     {
         if (!settingsFiles.TryGetValue(fileName, out var store))
