@@ -80,9 +80,14 @@ public static class MethodCalls
         return plain == null ? null : new Found(plain);
     }
 
-    /// <summary>The first method, most derived type first, with one parameter that <paramref name="takes"/> accepts (null: no parameter).</summary>
+    /// <summary>
+    /// The method, most derived type first, with one parameter that <paramref name="takes"/> accepts (null:
+    /// no parameter); of several that accept, the one with the most specific parameter.
+    /// </summary>
     static MethodInfo? Pick(in Query q, Func<Type, Type?, bool>? takes)
     {
+        MethodInfo? best = null;
+        Type? bestParameter = null;
         for (var t = q.Type; t != null && t != typeof(object); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(Declared))
@@ -97,11 +102,15 @@ public static class MethodCalls
                 }
                 if (ps.Length != 1) continue;
                 var p = ps[0].ParameterType;
-                if (p.IsByRef || p.IsPointer || ps[0].IsOut) continue;
-                if (takes(p, q.ArgumentType)) return m;
+                if (p.IsByRef || p.IsPointer || !takes(p, q.ArgumentType)) continue;
+                if (best == null || (p != bestParameter && bestParameter!.IsAssignableFrom(p)))
+                {
+                    best = m;
+                    bestParameter = p;
+                }
             }
         }
-        return null;
+        return best;
     }
 
     static Invoker Compile(MethodInfo method)
