@@ -37,6 +37,9 @@ public abstract class Component : EngineObject
     /// <summary>Called when the component or its object is destroyed, if it was ever awake.</summary>
     protected virtual void OnDestroy() { }
 
+    /// <summary>The engine's note that the object went inactive in the hierarchy (after the disable callbacks).</summary>
+    internal virtual void ObjectSwitchedOff() { }
+
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
     internal void CallOnDisable() => OnDisable();
