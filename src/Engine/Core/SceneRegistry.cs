@@ -146,6 +146,22 @@ public sealed class SceneRegistry
         catch (Exception e) { Log.Error($"A scene-loaded handler failed: {e}"); }
     }
 
+    /// <summary>Destroys every object of every loaded scene, kept ones included, with their callbacks: the end of a run.</summary>
+    internal void UnloadAll()
+    {
+        pendingIndex = -1;
+        pendingAsync = null;
+        foreach (var scene in LoadedScenes())
+        {
+            // A callback that makes objects while the scene goes is answered by a few more passes, not forever.
+            for (var pass = 0; pass < 4 && scene.Roots.Count > 0; pass++)
+                runtime.Lifecycle.DestroyScene(scene);
+            if (!scene.IsLoaded) continue;
+            scene.IsLoaded = false;
+            runtime.NotifySceneUnloaded(scene);
+        }
+    }
+
     internal void KeepAcrossLoads(GameObject root)
     {
         if (root.IsTemplate || root.SceneRef == Persistent) return;
