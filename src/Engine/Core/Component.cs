@@ -18,6 +18,8 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
+    internal override bool MarkedForDestroy => DestroyPending || (gameObject != null && gameObject.MarkedForDestroy);
+
     // Lifecycle state kept by the engine.
     internal bool Awoken;
     internal bool Started;

@@ -75,6 +75,16 @@ public sealed class GameObject : EngineObject
     /// <summary>Active itself and every parent active.</summary>
     public bool ActiveInHierarchy => ActiveInHierarchyFlag && !IsDestroyed;
 
+    internal override bool MarkedForDestroy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.GameObject.DestroyPending) return true;
+            return false;
+        }
+    }
+
     /// <summary>The scene the object's root belongs to; null for templates.</summary>
     public Scene? Scene => SceneRef;
 
