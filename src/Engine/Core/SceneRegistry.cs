@@ -41,6 +41,9 @@ public sealed class SceneRegistry
 
     public bool Has(int buildIndex) => definitions.ContainsKey(buildIndex);
 
+    /// <summary>Every registered build index, lowest first.</summary>
+    public IReadOnlyCollection<int> BuildIndices => definitions.Keys;
+
     public int IndexOf(string name)
     {
         foreach (var (index, def) in definitions)
