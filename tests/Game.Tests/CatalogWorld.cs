@@ -64,6 +64,9 @@ public sealed class CatalogWorld : IDisposable
         RatioHelper.instance = null;
         VibrationsManager.instance = null;
         Helper.ResetOrder();
+        KnifeCutsStepManager.ResetTotals();
+        SpecialCuts.SpecialPartsNames.Clear();
+        VfxColorManager.instance = null;
     }
 
     // Every world of these tests, whichever fixture makes it, starts and ends with the statics reset.

@@ -1,3 +1,5 @@
+using Shrinkwrap.Scenes.Order.Knife;
+
 namespace Shrinkwrap.Scenes.Order;
 
 /// <summary>
@@ -83,6 +85,10 @@ public static class OrderGameScene
         cameraController.fruitCabinAnim = CabinFor(shop);
         StockShelves(shop);
         if (selection.GetComponent<SelectionManager>() is { } picker) picker.tapAndSelectTutorial = titles.TapAndSelect;
+
+        var knife = KnifeStation.Build(shop.Board.Transform, canvas, result, steps, titles.Cutting_);
+        steps.knife = knife.Holder;
+        scripts.KnifeMoves = knife.Moves;
 
         var stepPoints = new GameObject("Board Step Points").Transform;
         steps.slicingTitle = titles.Slicing;
