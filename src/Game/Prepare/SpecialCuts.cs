@@ -222,13 +222,17 @@ public sealed class SpecialCuts : Behaviour
 
     // ---- cut faces ----
 
-    /// <summary>The flesh a cut shows, by the first kind the name contains (case matters); pineapple when none.</summary>
+    /// <summary>
+    /// The flesh a cut shows, by the first kind the name contains (case matters, but apples and bananas are
+    /// found with or without their capital); pineapple when none.
+    /// </summary>
     public Material? FindProperMaterial(string FruitName)
     {
         if (FruitName.Contains("Pineapple", StringComparison.Ordinal)) return Pineapple_mat;
-        if (FruitName.Contains("apple", StringComparison.Ordinal)) return Apple_mat;
+        // The shop sells "Apple" and "Banana": their capital letter must not turn them into pineapple.
+        if (FruitName.Contains("apple", StringComparison.Ordinal) || FruitName.Contains("Apple", StringComparison.Ordinal)) return Apple_mat;
         if (FruitName.Contains("straw", StringComparison.Ordinal)) return Strawberry_mat;
-        if (FruitName.Contains("banana", StringComparison.Ordinal)) return Banana_mat;
+        if (FruitName.Contains("banana", StringComparison.Ordinal) || FruitName.Contains("Banana", StringComparison.Ordinal)) return Banana_mat;
         if (FruitName.Contains("Pepper Yel", StringComparison.Ordinal)) return Pepper_mat_yellow;
         if (FruitName.Contains("Pepper Gr", StringComparison.Ordinal)) return Pepper_mat_green;
         if (FruitName.Contains("Pepper Re", StringComparison.Ordinal)) return Pepper_mat_red;
