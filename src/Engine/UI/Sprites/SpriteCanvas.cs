@@ -53,6 +53,26 @@ public sealed class SpriteCanvas
     public void Stroke(Func<Vector2, float> shape, float width, Color color) =>
         Fill(p => MathF.Abs(shape(p)) - width * 0.5f, color);
 
+    /// <summary>
+    /// Lays another painting over this one with its bottom-left corner at pixel (<paramref name="x"/>,
+    /// <paramref name="y"/>); what falls outside this canvas is left off. Paint a part at its own size
+    /// and place it, rather than filling the whole canvas for a small shape.
+    /// </summary>
+    public void Draw(SpriteCanvas source, int x, int y)
+    {
+        var x0 = Math.Max(0, x);
+        var y0 = Math.Max(0, y);
+        var x1 = Math.Min(Width, x + source.Width);
+        var y1 = Math.Min(Height, y + source.Height);
+        for (var row = y0; row < y1; row++)
+            for (var col = x0; col < x1; col++)
+            {
+                var src = source.pixels[(row - y) * source.Width + col - x];
+                ref var dst = ref pixels[row * Width + col];
+                dst = src + dst * (1f - src.W);
+            }
+    }
+
     static void Blend(ref Vector4 dst, Color c, float cover)
     {
         var a = c.A * cover;
