@@ -34,6 +34,19 @@ public static class GoodsIcons
         ("Butterfly", InsectArt.Butterfly),
         ("Spider", InsectArt.Spider),
         ("Bee", InsectArt.Bee),
+        ("Frog", AnimalArt.Frog),
+        ("Chick", AnimalArt.Chick),
+        ("Mouse", AnimalArt.Mouse),
+        ("Snail", AnimalArt.Snail),
+        ("Turtle", AnimalArt.Turtle),
+        ("Shirt", ClothArt.Shirt),
+        ("Dress", ClothArt.Dress),
+        ("Jeans", ClothArt.Jeans),
+        ("car", GarageArt.Car),
+        ("bike", GarageArt.Bike),
+        ("chair", GarageArt.Chair),
+        ("computer", GarageArt.Computer),
+        ("fridge", GarageArt.Fridge),
     ];
 
     static readonly Dictionary<string, Lazy<Sprite>> Icons = BuildIcons();
