@@ -29,6 +29,20 @@ public class SpritePaintingTests
     }
 
     [Fact]
+    public void A_fill_kept_to_a_region_paints_only_the_pixels_inside_it()
+    {
+        var canvas = new SpriteCanvas(4, 4);
+        canvas.Fill(_ => -1e6f, _ => Color.White, new Rect(0.5f, 1f, 2f, 8f));
+        var px = canvas.ToTexture("t", mipMaps: false);
+        var painted = new List<(int, int)>();
+        for (var y = 0; y < 4; y++)
+            for (var x = 0; x < 4; x++)
+                if (px.GetPixel(x, y).A > 0) painted.Add((x, y));
+        // The region's ragged edge takes in the pixels it touches; beyond the canvas nothing is written.
+        Assert.Equal([(0, 1), (1, 1), (2, 1), (0, 2), (1, 2), (2, 2), (0, 3), (1, 3), (2, 3)], painted);
+    }
+
+    [Fact]
     public void A_sheet_says_it_is_full_exactly_when_the_next_painting_would_not_fit()
     {
         var atlas = new SpriteAtlas("Small", 96, 96);

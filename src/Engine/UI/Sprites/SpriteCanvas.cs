@@ -29,11 +29,22 @@ public sealed class SpriteCanvas
     public void Fill(Func<Vector2, float> shape, Color color) => Fill(shape, _ => color);
 
     /// <summary>Fills the shape with a colour that may vary over the canvas (gradients, shading).</summary>
-    public void Fill(Func<Vector2, float> shape, Func<Vector2, Color> paint, float softness = 1f)
+    public void Fill(Func<Vector2, float> shape, Func<Vector2, Color> paint, float softness = 1f) =>
+        Fill(shape, paint, new Rect(0, 0, Width, Height), softness);
+
+    /// <summary>
+    /// Fills the shape only inside <paramref name="region"/> (pixels, cut to the canvas): a small shape on
+    /// a big canvas costs only its own area. Nothing of the shape outside the region is painted.
+    /// </summary>
+    public void Fill(Func<Vector2, float> shape, Func<Vector2, Color> paint, Rect region, float softness = 1f)
     {
         var soft = MathF.Max(0.5f, softness);
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
+        var x0 = Math.Max(0, (int)MathF.Floor(region.XMin));
+        var y0 = Math.Max(0, (int)MathF.Floor(region.YMin));
+        var x1 = Math.Min(Width, (int)MathF.Ceiling(region.XMax));
+        var y1 = Math.Min(Height, (int)MathF.Ceiling(region.YMax));
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 var d = shape(p);

@@ -46,7 +46,15 @@ public sealed class IconDrawing
     {
         var canvas = new SpriteCanvas(size, size);
         var k = size / Units;
-        var outline = Silhouette(size, k);
+        var shapes = new Func<Vector2, float>[layers.Count];
+        var reach = new Rect?[layers.Count];
+        for (var i = 0; i < layers.Count; i++)
+        {
+            var shape = layers[i].Shape;
+            shapes[i] = p => shape(p / k) * k;
+            reach[i] = Reach(shapes[i], size);
+        }
+        var outline = Silhouette(size, shapes, reach);
         var grow = OutlineWidth * k;
 
         float Outline(Vector2 p)
@@ -57,27 +65,58 @@ public sealed class IconDrawing
 
         canvas.Shadow(Outline, ShadowColor, ShadowBlur * k, ShadowOffset * k);
         canvas.Fill(Outline, Color.White);
-        foreach (var layer in layers)
+        for (var i = 0; i < layers.Count; i++)
         {
-            var shape = layer.Shape;
-            var paint = layer.Paint;
-            canvas.Fill(p => shape(p / k) * k, p => paint(p / k));
+            if (reach[i] is not { } region) continue;
+            var paint = layers[i].Paint;
+            canvas.Fill(shapes[i], p => paint(p / k), region);
         }
         return canvas;
     }
 
+    const int Tile = 8;
+
+    /// <summary>
+    /// Where on the canvas the shape can paint, found on a coarse grid: the shapes are distances, so a tile
+    /// whose centre lies further from the shape than the tile reaches is wholly outside it. Null when the
+    /// shape misses the canvas.
+    /// </summary>
+    static Rect? Reach(Func<Vector2, float> shape, int size)
+    {
+        // Half a tile's diagonal, the edge's smoothing, and some slack for shapes that are only close to true distances.
+        const float near = Tile * 0.71f + 1f + 4f;
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
+        for (var ty = 0; ty * Tile < size; ty++)
+            for (var tx = 0; tx * Tile < size; tx++)
+            {
+                if (shape(new Vector2((tx + 0.5f) * Tile, (ty + 0.5f) * Tile)) > near) continue;
+                x0 = Math.Min(x0, tx);
+                y0 = Math.Min(y0, ty);
+                x1 = Math.Max(x1, tx);
+                y1 = Math.Max(y1, ty);
+            }
+        return x0 > x1 ? null : Rect.MinMax(x0 * Tile, y0 * Tile, (x1 + 1) * Tile, (y1 + 1) * Tile);
+    }
+
     /// <summary>The distance to the nearest body part at every pixel, in pixels: worked out once for the shadow and the outline.</summary>
-    float[] Silhouette(int size, float k)
+    float[] Silhouette(int size, Func<Vector2, float>[] shapes, Rect?[] reach)
     {
         var d = new float[size * size];
         Array.Fill(d, 1e4f);
-        foreach (var layer in layers)
+        for (var i = 0; i < layers.Count; i++)
         {
-            if (!layer.Body) continue;
-            for (var y = 0; y < size; y++)
-                for (var x = 0; x < size; x++)
+            if (!layers[i].Body || reach[i] is not { } region) continue;
+            // The outline and the shadow reach further than the part itself.
+            var margin = (OutlineWidth + ShadowBlur) * size / Units + Tile;
+            var x0 = Math.Max(0, (int)(region.XMin - margin));
+            var y0 = Math.Max(0, (int)(region.YMin - margin));
+            var x1 = Math.Min(size, (int)(region.XMax + margin));
+            var y1 = Math.Min(size, (int)(region.YMax + margin));
+            var shape = shapes[i];
+            for (var y = y0; y < y1; y++)
+                for (var x = x0; x < x1; x++)
                 {
-                    var v = layer.Shape(new Vector2(x + 0.5f, y + 0.5f) / k) * k;
+                    var v = shape(new Vector2(x + 0.5f, y + 0.5f));
                     ref var slot = ref d[y * size + x];
                     if (v < slot) slot = v;
                 }
