@@ -71,16 +71,16 @@ public static class StepIcons
         var d = new IconDrawing("Step Cut");
         var pivot = new Vector2(128, 128);
         const float tilt = 35f;
-        Vector2[] blade = [new(104, 112), new(206, 112), new(232, 140), new(104, 150)];
-        d.Body(p => Sdf.Polygon(Turn(p, pivot, tilt), blade) - 3, p => Color.Lerp(SteelDark, SteelLight, (Turn(p, pivot, tilt).Y - 106) / 44));
-        d.Detail(p => Sdf.Segment(Turn(p, pivot, tilt), new(108, 114), new(204, 114), 2), new Color(1f, 1f, 1f, 0.9f));
-        d.Body(p => Sdf.RoundedRect(Turn(p, pivot, tilt), new(98, 130), new(7, 22), 3), Iron);
-        d.Body(p => Sdf.RoundedRect(Turn(p, pivot, tilt), new(54, 130), new(42, 15), 13),
-            p => Color.Lerp(new Color(0.72f, 0.2f, 0.15f), new Color(0.98f, 0.42f, 0.3f), (Turn(p, pivot, tilt).Y - 115) / 30));
+        Vector2[] blade = [new(100, 104), new(204, 104), new(240, 134), new(100, 158)];
+        d.Body(p => Sdf.Polygon(Turn(p, pivot, tilt), blade) - 4, p => Color.Lerp(SteelDark, SteelLight, (Turn(p, pivot, tilt).Y - 100) / 56));
+        d.Detail(p => Sdf.Segment(Turn(p, pivot, tilt), new(104, 108), new(204, 108), 2.5f), new Color(1f, 1f, 1f, 0.9f));
+        d.Body(p => Sdf.RoundedRect(Turn(p, pivot, tilt), new(94, 130), new(8, 30), 4), Iron);
+        d.Body(p => Sdf.RoundedRect(Turn(p, pivot, tilt), new(46, 130), new(42, 19), 16),
+            p => Color.Lerp(new Color(0.72f, 0.2f, 0.15f), new Color(0.98f, 0.42f, 0.3f), (Turn(p, pivot, tilt).Y - 111) / 38));
         d.Detail(p =>
         {
             var q = Turn(p, pivot, tilt);
-            return MathF.Min(Sdf.Circle(q, new(40, 130), 4.5f), Sdf.Circle(q, new(70, 130), 4.5f));
+            return MathF.Min(Sdf.Circle(q, new(30, 130), 5.5f), Sdf.Circle(q, new(62, 130), 5.5f));
         }, SteelLight);
         return d;
     }
