@@ -137,11 +137,13 @@ public class GoodsPicturesTests
     [Fact]
     public void A_full_sheet_makes_way_for_another()
     {
-        var sheets = new SheetSet("Test Sheets");
-        var painting = new SpriteCanvas(600, 600);
-        var sprites = Enumerable.Range(0, 10).Select(i => sheets.Add(painting, "p" + i, 100f)).ToArray();
+        var sheets = new SheetSet("Test Sheets", 256);
+        // More than half a sheet each way: one painting fills a sheet.
+        var painting = new SpriteCanvas(140, 140);
+        var first = sheets.Add(painting, "first", 100f);
+        var second = sheets.Add(painting, "second", 100f);
         Assert.Equal(2, sheets.Count);
-        Assert.NotSame(sprites[0].Texture, sprites[9].Texture);
-        Assert.Equal(2, sprites.Select(s => s.Texture).Distinct().Count());
+        Assert.NotSame(first.Texture, second.Texture);
+        Assert.Equal(new Vector2(140, 140), second.Rect.Size);
     }
 }

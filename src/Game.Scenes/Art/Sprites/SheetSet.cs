@@ -4,7 +4,7 @@ namespace Shrinkwrap.Scenes.Art;
 /// Sprite sheets of one kind (2048 pixels a side, which software drawing handles well): paintings go on
 /// the newest sheet, and when it is full another one opens, so a painting always finds a place.
 /// </summary>
-public sealed class SheetSet(string name)
+public sealed class SheetSet(string name, int sheetSize = 2048)
 {
     readonly object gate = new();
     readonly List<SpriteAtlas> sheets = new();
@@ -22,7 +22,7 @@ public sealed class SheetSet(string name)
         lock (gate)
         {
             if (sheets.Count == 0 || !sheets[^1].Fits(canvas.Width, canvas.Height))
-                sheets.Add(new SpriteAtlas(sheets.Count == 0 ? Name : $"{Name} {sheets.Count + 1}"));
+                sheets.Add(new SpriteAtlas(sheets.Count == 0 ? Name : $"{Name} {sheets.Count + 1}", sheetSize, sheetSize));
             return sheets[^1].Add(canvas, spriteName, pixelsPerUnit, default, pivot);
         }
     }
