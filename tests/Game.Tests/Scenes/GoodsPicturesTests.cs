@@ -85,9 +85,18 @@ public class GoodsPicturesTests
             // One texture pixel per reference pixel: 300 × 300 on the menus.
             Assert.Equal(100f, p.PixelsPerUnit);
         });
-        // Levels 11 and 28 both order one dress; every other level orders something of its own.
-        Assert.Same(pictures[10], pictures[27]);
-        Assert.Equal(GameConfig.LastLevel - 1, pictures.Select(Pixels).Distinct().Count());
+        // Levels with the same goods and amounts share a picture; any other two look different.
+        var orders = new string[GameConfig.LastLevel];
+        for (var n = 1; n <= orders.Length; n++)
+        {
+            LevelOrder.TryRead(File.ReadAllText(Path.Combine(ShippedFolder, $"Level{n}.json")), out var order, out _);
+            orders[n - 1] = string.Join(",", order.contents.Select((g, i) => g.Key + "×" + order.amounts[i]));
+        }
+        var looks = pictures.Select(Pixels).ToArray();
+        for (var a = 0; a < orders.Length; a++)
+            for (var b = a + 1; b < orders.Length; b++)
+                if (orders[a] == orders[b]) Assert.Same(pictures[a], pictures[b]);
+                else Assert.True(looks[a] != looks[b], $"levels {a + 1} and {b + 1} look alike");
     }
 
     [Fact]

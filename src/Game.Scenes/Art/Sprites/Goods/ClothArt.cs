@@ -40,7 +40,7 @@ static class ClothArt
         var d = new IconDrawing("Dress");
         var light = new Color(1f, 0.5f, 0.65f);
         var dark = new Color(0.88f, 0.2f, 0.45f);
-        d.Body(p => MathF.Min(Sdf.Segment(Mirror(p), new(104, 190), new(98, 224), 6), 1e4f), dark);
+        d.Body(p => Sdf.Segment(Mirror(p), new(104, 190), new(98, 224), 6), dark);
         Vector2[] bodice = [new(94, 196), new(162, 196), new(160, 124), new(96, 124)];
         Vector2[] skirt = [new(96, 128), new(160, 128), new(214, 38), new(42, 38)];
         Func<Vector2, float> top = p => Sdf.Subtract(Sdf.Polygon(p, bodice) - 4, Ellipse(p, new(128, 202), new(24, 18)));
