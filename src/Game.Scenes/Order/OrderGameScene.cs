@@ -1,4 +1,5 @@
 using Shrinkwrap.Scenes.Order.Knife;
+using Shrinkwrap.Scenes.Order.Slicer;
 
 namespace Shrinkwrap.Scenes.Order;
 
@@ -82,7 +83,6 @@ public static class OrderGameScene
         cameraController.dollarBar = order.BarFrame;
         cameraController.tutorialPanel = titles.TutorialPanel;
         cameraController.taptoSelectTutorial = titles.TapAndSelect;
-        cameraController.slicingGuideText = titles.SlicingGuide;
         cameraController.slicingTutorial = titles.Slicing_;
         cameraController.fruitCabinAnim = CabinFor(shop);
         StockShelves(shop);
@@ -91,6 +91,22 @@ public static class OrderGameScene
         var knife = KnifeStation.Build(shop.Board.Transform, canvas, result, steps, titles.Cutting_);
         steps.knife = knife.Holder;
         scripts.KnifeMoves = knife.Moves;
+
+        var press = SlicerPress.Build(canvas, result, cameraAnim, titles.Slicing);
+        var cube = GlassCube.GlassCube.Build(PressLayout.CubeFloor, PressLayout.CubeInside, PressLayout.Wall, PressLayout.PourOver);
+        press.Blade.glassCube = cube.Cube;
+        press.Blade.glassCubeAnim = cube.Anim;
+        cube.Controller.vacuumStepsManager = steps;
+        cube.Controller.board = shop.Board.Transform;
+        cube.Controller.deviceSelectionTutorial = titles.DeviceSelection;
+        var boardController = BoardTip.Build(shop.Board, cameraAnim, shop.Walls, shop.RightWall, shop.UpWall, bouncing, press.Mouth);
+        steps.slicerDevice = press.Device;
+        steps.cupAnimator = cube.Anim;
+        steps.slicedObject = cube.SlicedObjects;
+        steps.boardAnim = boardController.boardAnim;
+        cameraController.slicerSlider = press.SliderPanel;
+        cameraController.slicingGuideText = press.GuideText;
+        cameraController.slicerAnim = press.BladeAnim;
 
         var stepPoints = new GameObject("Board Step Points").Transform;
         steps.slicingTitle = titles.Slicing;
@@ -106,6 +122,7 @@ public static class OrderGameScene
         steps.boardFruits = shop.BoardFruits.GameObject;
         steps.objectDetector = PackDetector();
         steps.boardSliceStepPoint = BoardPoint("Board Slice Step Point", stepPoints);
+        steps.boardSliceStepPoint.Position = PressLayout.BoardSlicePoint;
         steps.boardCutStepPoint = BoardPoint("Board Cut Step Point", stepPoints);
         steps.boardVacuumStepPoint = BoardPoint("Board Vacuum Step Point", stepPoints);
         steps.boardLabelStepPoint = BoardPoint("Board Label Step Point", stepPoints);

@@ -107,6 +107,7 @@ public sealed class VacuumStepsManager : Behaviour
     public void SetupSliceStep()
     {
         SetActive(slicerDevice, true);
+        if (cupAnimator) cupAnimator!.GameObject.SetActive(true);
         SetActive(knife, false);
         // The goods go into the press smaller; the seal step gives the slices their size back.
         var goods = Goods();
@@ -136,6 +137,8 @@ public sealed class VacuumStepsManager : Behaviour
     public void SetupSealStep()
     {
         SetActive(unselectManager, false);
+        // The press has done its work; the cup pours the slices on its own.
+        SetActive(slicerDevice, false);
         var sliced = GameObject.Find("Sliced Objects");
         if (sliced && sliced!.Transform.ChildCount > 0)
             foreach (var group in sliced.Transform)

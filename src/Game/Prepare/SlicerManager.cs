@@ -71,7 +71,12 @@ public sealed class SlicerManager : Behaviour, ITriggerEnterHandler, ITriggerSta
         if (Input.GetMouseButtonUp(0))
         {
             StopCoroutine(nameof(StartAnimTime));
-            if (anim!.GetCurrentAnimatorStateInfo(0).IsName(CutterShake)) anim.Play(Back, 0, 1f - time);
+            if (anim!.GetCurrentAnimatorStateInfo(0).IsName(CutterShake))
+            {
+                // A tap's tenth of a second may have stopped the animator: back must play all the same.
+                anim.Speed = 1f;
+                anim.Play(Back, 0, 1f - time);
+            }
             else if (fruitImpactCounter <= 3)
             {
                 anim.Enabled = true;
@@ -105,6 +110,8 @@ public sealed class SlicerManager : Behaviour, ITriggerEnterHandler, ITriggerSta
         anim.Speed = 1f;
         anim.ApplyRootMotion = false;
         anim.Play(Presser, 0, time);
+        // The blade goes through to the bottom and then rests up top, out of the cup's way.
+        anim.SetBool("Press", false);
         SliceFruit();
     }
 

@@ -33,8 +33,13 @@ public static class CameraPoses
         new(new(0f, 5.0f, -5.8f), new(54f, 0f, 0f)),
     ];
 
-    /// <summary>The press beside the board, seen wide.</summary>
-    public static readonly CameraPose[] Slice = Board;
+    /// <summary>The raised board and the press beside it, seen wide (the slice step's lens is very wide).</summary>
+    public static readonly CameraPose[] Slice =
+    [
+        new(new(-0.3f, 5.0f, -5.4f), new(55f, 0f, 0f)),
+        new(new(-0.3f, 4.5f, -4.6f), new(55f, 0f, 0f)),
+        new(new(-0.3f, 4.0f, -3.9f), new(57f, 0f, 0f)),
+    ];
 
     /// <summary>The knife over the board.</summary>
     public static readonly CameraPose[] Cut =
@@ -63,8 +68,11 @@ public static class CameraPoses
         new(new(0f, 0.4f, -0.2f), new(4f, 0f, 0f)),
     ];
 
-    /// <summary>Closer over the board for the press's zoom.</summary>
-    public static readonly CameraPose[] Zoom = PackCloseUp;
+    /// <summary>The press from the front, its blade and the cube in view, while the player taps.</summary>
+    public static readonly CameraPose Zoom = new(new(2.35f, 3.4f, -7.6f), new(22f, 0f, 0f));
+
+    /// <summary>Down into the glass cube as the slices land in it.</summary>
+    public static readonly CameraPose CupZoom = new(new(2.45f, 3.0f, -5.2f), new(40f, 0f, 0f));
 
     /// <summary>The wardrobe of the cloth levels, and the garment being folded.</summary>
     public static readonly CameraPose[] Wardrobe = Shelves;
