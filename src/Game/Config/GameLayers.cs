@@ -3,7 +3,7 @@ using Shrinkwrap.Engine;
 namespace Shrinkwrap.Game;
 
 /// <summary>
-/// The games' layers: goods at home on a shelf ("In Shelf") and taken ("Out Shelf"), poster elements, and
+/// The games' layers: goods at home on a shelf ("In Shelf") and taken ("Out Shelf"), poster elements and their slots, and
 /// the numbered ones the order game relies on (11 board, 13 pressed plastic bones and crusher deformers,
 /// 15 waiting labels, 17 part colliders, 21 stuck labels).
 /// </summary>
@@ -13,6 +13,7 @@ public static class GameLayers
     public const int OutShelf = 9;
     public const int Element = 10;
     public const int Board = 11;
+    public const int PosterSlot = 12;
     public const int PressedPlastic = 13;
     public const int WaitingLabel = 15;
     public const int PartCollider = 17;
@@ -25,6 +26,7 @@ public static class GameLayers
         Layers.SetName(OutShelf, "Out Shelf");
         Layers.SetName(Element, "Element");
         Layers.SetName(Board, "Board");
+        Layers.SetName(PosterSlot, "Poster Slot");
         Layers.SetName(PressedPlastic, "Pressed Plastic");
         Layers.SetName(WaitingLabel, "Waiting Label");
         Layers.SetName(PartCollider, "Part Collider");

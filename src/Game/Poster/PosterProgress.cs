@@ -15,10 +15,19 @@ public static class PosterProgress
     /// </summary>
     public static int ReadLevel()
     {
-        var level = Settings.GetInt(LevelKey, 0);
-        if (Settings.HasKey(LevelKey) && level is >= 1 and <= LevelCount) return level;
-        Settings.SetInt(LevelKey, 1);
-        return 1;
+        var level = LevelToPlay;
+        if (!Settings.HasKey(LevelKey) || Settings.GetInt(LevelKey) != level) Settings.SetInt(LevelKey, level);
+        return level;
+    }
+
+    /// <summary>The level <see cref="ReadLevel"/> will play, without storing anything.</summary>
+    public static int LevelToPlay
+    {
+        get
+        {
+            var level = Settings.GetInt(LevelKey, 0);
+            return level is >= 1 and <= LevelCount ? level : 1;
+        }
     }
 
     /// <summary>The stored coin total (0 when there is none).</summary>
