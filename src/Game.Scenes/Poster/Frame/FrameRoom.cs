@@ -34,7 +34,7 @@ public static class FrameRoom
         {
             var side = Stage.Shape(SideNames[i], MeshPrimitives.Box(places[i].size), new Color(0.92f, 0.9f, 0.86f));
             side.Transform.Position = posterPoint + places[i].at;
-            side.AddComponent<BoxCollider>();
+            side.AddComponent<BoxCollider>().Size = places[i].size;
             side.SetActive(false);
             sides[i] = side;
         }

@@ -20,7 +20,7 @@ public static class StudioRoom
 
         var table = Stage.Shape("Work Table", MeshPrimitives.Box(new Vector3(18f, 0.4f, 26f)), new Color(0.78f, 0.56f, 0.36f));
         table.Transform.Position = new Vector3(0f, -0.2f, 0f);
-        table.AddComponent<BoxCollider>();
+        table.AddComponent<BoxCollider>().Size = new Vector3(18f, 0.4f, 26f);
         for (var i = -4; i <= 4; i++)
         {
             var plank = Stage.Shape("Plank Seam", MeshPrimitives.Box(new Vector3(0.03f, 0.01f, 26f)), new Color(0.6f, 0.4f, 0.25f), table.Transform);
