@@ -84,18 +84,23 @@ public sealed class PosterWorld : IDisposable
     /// <summary>Every turn played with the correct thumbnail dropped on its slot (or off it, at the slot's corner).</summary>
     public void BuildPoster(bool onSlots = true)
     {
-        while (!UI.posterDoneButton!.ActiveSelf)
+        for (var turn = 0; !UI.posterDoneButton!.ActiveSelf; turn++)
         {
+            Assert.True(turn < Steps.ElementsList!.Length, "a drop did not use its turn");
             var correct = Correct();
             var slot = Slot(correct.GetComponent<ElementInfo>()!.elementName);
-            DragThumbnail(correct, onSlots ? OnScreen(slot) : OffSlot(slot));
+            var to = onSlots ? OnScreen(slot) : OffSlot(slot);
+            var used = Drops.counter;
+            DragThumbnail(correct, to);
+            Assert.True(Drops.counter > used, $"dropping {correct.Name} at {to} from {OnScreen(correct)} used no turn");
             WaitForTurn();
         }
     }
 
-    /// <summary>A point of the poster away from a slot (below or above it), where no slot of its own catches the drop.</summary>
+    /// <summary>A point of the poster away from a slot (below or above it), where no slot of its own catches the drop (the background is everywhere).</summary>
     public Vector2 OffSlot(RectTransform slot)
     {
+        if (slot.Size.Y >= ((RectTransform)PosterCanvas).Size.Y) return OnScreen(slot);
         var below = OnScreen(slot, 0.5f, -0.15f);
         return below.Y > 470f ? below : OnScreen(slot, 0.5f, 1.15f);
     }
