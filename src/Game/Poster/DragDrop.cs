@@ -67,6 +67,8 @@ public sealed class DragDrop : Behaviour, IBeginDragHandler, IDragHandler, IEndD
             var slot = canvasTransform.GetChild(i);
             if (slot.GameObject.Name != info.elementName) continue;
             var copy = Instantiate(slot.GameObject, slot.Position, slot.Rotation, canvasTransform);
+            // Drawn right over its own slot: the slots of later elements stay in sight over a placed background.
+            copy.Transform.SetSiblingIndex(slot.GetSiblingIndex() + 1);
             copy.Layer = GameLayers.Element;
             if (CompareTag("Correct")) copy.Tag = "Correct";
             copyImage = copy.GetComponent<Image>();

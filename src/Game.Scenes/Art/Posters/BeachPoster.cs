@@ -85,7 +85,7 @@ public static class BeachPoster
         foreach (var a in angles)
         {
             var d = a * MathF.PI / 180f;
-            p.Ellipse(top + new Vector2(MathF.Cos(d), MathF.Sin(d)) * 50, new Vector2(56, 16), a, a > 90 && a < 200 ? DarkLeaf : Leaf);
+            p.Ellipse(top + new Vector2(MathF.Cos(d), MathF.Sin(d)) * 46, new Vector2(48, 15), a, a > 90 && a < 200 ? DarkLeaf : Leaf);
         }
         p.Disc(top + new Vector2(-12, -14), 13, new Color(0.45f, 0.28f, 0.12f));
         p.Disc(top + new Vector2(10, -18), 13, new Color(0.5f, 0.32f, 0.14f));

@@ -6,7 +6,7 @@ namespace Shrinkwrap.Scenes.Poster.Posters;
 /// <summary>
 /// A level's poster as the scene holds it: the empty poster (a board with its world canvas "Canvas",
 /// whose children are the slots) and the thumbnails offered for each slot, the correct one tagged
-/// "Correct" with its two wrong ones, plus each picture's ink for the overlay dictionary.
+/// "Correct" with its two wrong ones, plus each picture's ink for the overlay dictionary (windows have none).
 /// </summary>
 public static class PosterTemplates
 {
@@ -50,6 +50,8 @@ public static class PosterTemplates
             element.GetComponent<ElementInfo>()!.wrongElements = [wrongA, wrongB];
             if (e.Print != null) element.AddComponent<FourthPosterManager>().mainSprite = e.Print;
             elements[i] = element;
+            // A window shows bare: its faint frame reads better without ink lines.
+            if (e.Design.Window != WindowRole.None) continue;
             pictures.AddRange([e.Picture, e.WrongA, e.WrongB]);
             inks.AddRange([e.Ink, e.WrongAInk, e.WrongBInk]);
         }

@@ -25,18 +25,18 @@ public static class MainMenuScreen
         ui.totalCoinText = UIKit.Label("Total Coins", coins.RectTransform, "0", 52, UIKit.Ink, anchorMin: Vector2.Zero, anchorMax: Vector2.One, offsetMin: new Vector2(110, 0), offsetMax: new Vector2(-20, 0));
         ui.totalCoinText.FontStyle = FontStyle.Bold;
 
-        var card = UIKit.Panel("Poster Card", panel, Middle, Middle, Color.White, new Vector2(-340, -560), new Vector2(340, 360));
+        var card = UIKit.Panel("Poster Card", panel, Middle, Middle, Color.White, new Vector2(-320, -520), new Vector2(320, 340));
         var poster = UIKit.Image(UIKit.Element("Poster", card.RectTransform, Vector2.Zero, Vector2.One, new Vector2(40, 40), new Vector2(-40, -40)), null, Color.White);
         poster.PreserveAspect = true;
         poster.RaycastTarget = false;
         ui.mainMenuPosterImage = poster;
         UIKit.Label("Hint", panel, "Rebuild this poster, spray it, film it and frame it", 40, anchorMin: Middle, anchorMax: Middle,
-            offsetMin: new Vector2(-480, -660), offsetMax: new Vector2(480, -580));
+            offsetMin: new Vector2(-500, -600), offsetMax: new Vector2(500, -530));
 
-        UIKit.Button("Play Button", panel, Bottom, new Vector2(0, 230), new Vector2(620, 190), "Play", UIKit.Orange, ui, nameof(UISteps.PlayButtonClicked), fontSize: 88);
+        UIKit.Button("Play Button", panel, Bottom, new Vector2(40, 230), new Vector2(600, 190), "Play", UIKit.Orange, ui, nameof(UISteps.PlayButtonClicked), fontSize: 88);
 
         var back = panel.GameObject.AddComponent<SceneLink>();
         back.sceneIndex = SceneCatalog.Launcher;
-        UIKit.IconButton("Back Button", panel, new Vector2(0f, 1f), new Vector2(90, -90), 120, Icons.ArrowLeft, UIKit.Teal, back, nameof(SceneLink.Open));
+        UIKit.IconButton("Back Button", panel, new Vector2(0f, 0f), new Vector2(110, 230), 130, Icons.ArrowLeft, UIKit.Teal, back, nameof(SceneLink.Open));
     }
 }

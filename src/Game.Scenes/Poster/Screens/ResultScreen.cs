@@ -84,18 +84,19 @@ public static class ResultScreen
         var scores = new Text[4];
         for (var i = 0; i < 4; i++)
         {
-            var row = UIKit.Element("Result " + StepNames[i], panel, Top, new Vector2(150, -760 - i * 130), new Vector2(560, 110));
+            var row = UIKit.Element("Result " + StepNames[i], panel, Top, new Vector2(200, -760 - i * 130), new Vector2(540, 110));
             var icon = UIKit.Image(UIKit.Element("Icon", row, new Vector2(0, 0.5f), new Vector2(45, 0), new Vector2(90, 90)), icons[i], Color.White);
             icon.RaycastTarget = false;
-            UIKit.Label("Name", row, StepNames[i], 32, UIKit.Ink, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(0, 1), offsetMin: new Vector2(105, 0), offsetMax: new Vector2(400, 0));
-            var track = UIKit.Image(UIKit.Element("Track", row, new Vector2(0, 0), new Vector2(0, 0.5f), new Vector2(105, 10), new Vector2(400, -6)), UISprites.Track, Color.White);
+            UIKit.Label("Name", row, StepNames[i], 32, UIKit.Ink, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(0, 1), offsetMin: new Vector2(105, 0), offsetMax: new Vector2(360, 0));
+            var track = UIKit.Image(UIKit.Element("Track", row, new Vector2(0, 0), new Vector2(0, 0.5f), new Vector2(105, 10), new Vector2(360, -6)), UISprites.Track, Color.White);
             track.RaycastTarget = false;
             var fill = UIKit.Image(UIKit.Element("Fill", track.RectTransform, Vector2.Zero, Vector2.One, new Vector2(3, 3), new Vector2(-3, -3)), PosterSprites.GreenBar, Color.White, ImageType.Filled);
             fill.FillAmount = 0f;
             fill.RaycastTarget = false;
             bars[i] = fill;
-            scores[i] = UIKit.Label("Score", row, "0%", 40, UIKit.Ink, TextAnchor.MiddleCenter, new Vector2(0, 0), new Vector2(0, 1), offsetMin: new Vector2(400, 0), offsetMax: new Vector2(500, 0));
+            scores[i] = UIKit.Label("Score", row, "0%", 40, UIKit.Ink, TextAnchor.MiddleCenter, new Vector2(0, 0), new Vector2(0, 1), offsetMin: new Vector2(365, 0), offsetMax: new Vector2(480, 0));
             scores[i].FontStyle = FontStyle.Bold;
+            scores[i].HorizontalOverflow = HorizontalWrapMode.Overflow;
             marks[i] = UIKit.Image(UIKit.Element("Mark", row, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(60, 60)), PosterSprites.CrossBadge, Color.White);
             marks[i].RaycastTarget = false;
         }
@@ -155,7 +156,7 @@ public static class ResultScreen
         burst.Main.Looping = false;
         burst.Main.StartLifetime = new ParticleRange(0.7f, 1.2f);
         burst.Main.StartSpeed = new ParticleRange(1.2f, 2.6f);
-        burst.Main.StartSize = new ParticleRange(0.1f, 0.16f);
+        burst.Main.StartSize = new ParticleRange(0.14f, 0.22f);
         burst.Main.StartColor = new ParticleColor(new Color(1f, 0.75f, 0.1f), new Color(1f, 0.95f, 0.45f));
         burst.Main.MaxParticles = 200;
         burst.Emission.RateOverTime = 0f;
