@@ -154,21 +154,27 @@ public sealed class PictureCanvas
     {
         var result = new PictureCanvas(Width, Height);
         var r = Math.Max(1, (int)MathF.Round(width * 0.5f));
+        var pre = new Vector4[Pixels.Length];
+        Parallel.For(0, Height, y =>
+        {
+            for (var i = y * Width; i < (y + 1) * Width; i++) pre[i] = Pre(Pixels[i]);
+        });
+        // A change of cover counts twice as much as a change of colour.
+        var weights = new Vector4(1f, 1f, 1f, 2f);
         Parallel.For(0, Height, y =>
         {
             for (var x = 0; x < Width; x++)
             {
-                var c = Pre(Pixels[y * Width + x]);
+                var c = pre[y * Width + x];
                 var most = 0f;
                 for (var k = 0; k < 8; k++)
                 {
                     var (dx, dy) = Around[k];
                     var nx = Math.Clamp(x + dx * r, 0, Width - 1);
                     var ny = Math.Clamp(y + dy * r, 0, Height - 1);
-                    var n = Pre(Pixels[ny * Width + nx]);
-                    var d = MathF.Abs(c.X - n.X) + MathF.Abs(c.Y - n.Y) + MathF.Abs(c.Z - n.Z) + 2f * MathF.Abs(c.W - n.W);
-                    most = MathF.Max(most, d);
+                    most = MathF.Max(most, Vector4.Dot(Vector4.Abs(c - pre[ny * Width + nx]), weights));
                 }
+                if (most <= 0.35f) continue;
                 var a = Mathf.SmoothStep(0f, 1f, Mathf.Clamp01((most - 0.35f) / 0.45f));
                 if (plain != null) a *= 1f - PlainAround(x, y, r);
                 // Only on the picture and its rim, never far outside it.
@@ -212,7 +218,8 @@ public sealed class PictureCanvas
     public PictureCanvas Ghost(Color fill, Color hatch, float spacing)
     {
         var result = new PictureCanvas(Width, Height);
-        for (var y = 0; y < Height; y++)
+        Parallel.For(0, Height, y =>
+        {
             for (var x = 0; x < Width; x++)
             {
                 var a = Pixels[y * Width + x].A;
@@ -220,6 +227,7 @@ public sealed class PictureCanvas
                 var stripe = ((x + y) % (int)spacing) < spacing * 0.3f;
                 result.Pixels[y * Width + x] = (stripe ? hatch : fill).WithAlpha(a * (stripe ? hatch.A : fill.A));
             }
+        });
         return result;
     }
 
@@ -256,28 +264,44 @@ public sealed class PictureCanvas
     {
         var tex = new Texture2D(Width, Height, name, mipMaps: true);
         var dst = tex.Pixels;
-        for (var i = 0; i < Pixels.Length; i++) dst[i] = Pixels[i];
+        Parallel.For(0, Height, y =>
+        {
+            for (var i = y * Width; i < (y + 1) * Width; i++)
+            {
+                var c = Pixels[i];
+                dst[i] = new Color32(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+            }
+        });
+        // Two rings of bleeding, each read from the last, so smaller copies blend towards the right hue too.
+        var before = new Color32[dst.Length];
         for (var pass = 0; pass < 2; pass++)
-            for (var y = 0; y < Height; y++)
+        {
+            Array.Copy(dst, before, dst.Length);
+            Parallel.For(0, Height, y =>
+            {
                 for (var x = 0; x < Width; x++)
                 {
-                    ref var p = ref dst[y * Width + x];
-                    if (p.A != 0) continue;
+                    var i = y * Width + x;
+                    if (before[i].A != 0) continue;
                     for (var k = 0; k < 4; k++)
                     {
                         var (dx, dy) = Around[k];
                         var nx = x + dx;
                         var ny = y + dy;
                         if ((uint)nx >= (uint)Width || (uint)ny >= (uint)Height) continue;
-                        var n = dst[ny * Width + nx];
+                        var n = before[ny * Width + nx];
                         if (n.A == 0) continue;
-                        p = new Color32(n.R, n.G, n.B, 0);
+                        dst[i] = new Color32(n.R, n.G, n.B, 0);
                         break;
                     }
                 }
+            });
+        }
         tex.Apply();
         return tex;
     }
+
+    static byte Byte(float v) => (byte)(Mathf.Clamp01(v) * 255f + 0.5f);
 
     public Sprite ToSprite(string name) => Sprite.Create(ToTexture(name), 100f, default, name);
 }
