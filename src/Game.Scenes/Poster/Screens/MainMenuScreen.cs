@@ -9,7 +9,7 @@ public static class MainMenuScreen
     {
         var panel = UIKit.Element("Main Menu Panel", root, Vector2.Zero, Vector2.One);
         var shade = panel.GameObject.AddComponent<Image>();
-        shade.Color = new Color(0.08f, 0.3f, 0.36f, 0.55f);
+        shade.Color = new Color(0.1f, 0.55f, 0.6f, 0.72f);
         ui.mainMenuPanel = panel.GameObject;
 
         UIKit.Title(panel, -60, -250, new Color(0.05f, 0.3f, 0.35f, 0.6f));
@@ -25,6 +25,8 @@ public static class MainMenuScreen
         ui.totalCoinText = UIKit.Label("Total Coins", coins.RectTransform, "0", 52, UIKit.Ink, anchorMin: Vector2.Zero, anchorMax: Vector2.One, offsetMin: new Vector2(110, 0), offsetMax: new Vector2(-20, 0));
         ui.totalCoinText.FontStyle = FontStyle.Bold;
 
+        var glow = UIKit.Image(UIKit.Element("Glow", panel, Middle, new Vector2(0, -90), new Vector2(1300)), UISprites.Glow, new Color(1f, 0.95f, 0.8f, 0.55f));
+        glow.RaycastTarget = false;
         var card = UIKit.Panel("Poster Card", panel, Middle, Middle, Color.White, new Vector2(-320, -520), new Vector2(320, 340));
         var poster = UIKit.Image(UIKit.Element("Poster", card.RectTransform, Vector2.Zero, Vector2.One, new Vector2(40, 40), new Vector2(-40, -40)), null, Color.White);
         poster.PreserveAspect = true;
