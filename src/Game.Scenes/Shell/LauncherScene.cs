@@ -18,7 +18,7 @@ public static class LauncherScene
     {
         var camera = Stage.CameraAndLight(new Vector3(0, 3.6f, -7.4f), new Vector3(21, 0, 0), 36f);
         camera.ClearColor = new Color(0.62f, 0.8f, 0.98f);
-        Backdrop();
+        Stage.Sky(new Vector3(0, 14, 30));
         Pedestal();
         var parcel = Parcel();
         parcel.Transform.Position = new Vector3(0, 1.63f, 0);
@@ -56,22 +56,6 @@ public static class LauncherScene
             UIKit.Button("Demo " + demos[i].Title, panel.RectTransform, new Vector2(0.5f, 1), new Vector2(x, y), new Vector2(440, 104), demos[i].Title,
                 UIKit.Blue, menu, nameof(LauncherMenu.OpenDemo), demos[i].Title, fontSize: 34);
         }
-    }
-
-    /// <summary>A soft sky behind the stage: blue at the top fading to a pale haze at the horizon.</summary>
-    static void Backdrop()
-    {
-        var mesh = MeshPrimitives.Grid(80, 60, 1, 8);
-        var colors = new Color[mesh.VertexCount];
-        for (var i = 0; i < colors.Length; i++)
-        {
-            var t = mesh.UV[i].Y;
-            colors[i] = Color.Lerp(new Color(0.86f, 0.93f, 1f), new Color(0.55f, 0.76f, 0.98f), MathF.Pow(t, 0.8f));
-        }
-        mesh.Colors = colors;
-        var sky = Stage.Shape("Sky", mesh, Color.White);
-        sky.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(ShaderKind.Unlit, Color.White, "Sky");
-        sky.Transform.Position = new Vector3(0, 14, 30);
     }
 
     static void Pedestal()
