@@ -36,21 +36,27 @@ public sealed class GoodsDemo : IDemoScene
         UIKit.IconButton("Previous", root, bottom, new Vector2(-330, 130), 150, Icons.ArrowLeft, UIKit.Blue, gallery, nameof(GoodsGallery.PreviousPage));
         UIKit.IconButton("Next", root, bottom, new Vector2(330, 130), 150, Icons.ArrowRight, UIKit.Blue, gallery, nameof(GoodsGallery.NextPage));
 
+        var cut = UIKit.Button("Cut", root, new Vector2(0.5f, 1), new Vector2(0, -265), new Vector2(300, 96), "Cut open", UIKit.Orange, gallery, nameof(GoodsGallery.ToggleCut), fontSize: 40);
+        gallery.cutText = cut.GetComponentInChildren<Text>();
+        gallery.cutButton = cut.GameObject;
+
         var categories = GoodsCatalog.Categories;
+        var shown = new List<GameObject>();
         gallery.pages = new GameObject[categories.Count];
         gallery.titles = new string[categories.Count];
         for (var i = 0; i < categories.Count; i++)
         {
             gallery.titles[i] = GoodsCatalog.CategoryTitle(categories[i]);
-            gallery.pages[i] = Page(categories[i], gallery.titles[i]);
+            gallery.pages[i] = Page(categories[i], gallery.titles[i], shown);
         }
+        gallery.goods = [.. shown];
     }
 
     /// <summary>
     /// A family's goods in rows of two, each on its plinth with its name below. The page stands square to
     /// the camera, so every row is seen from the same angle above.
     /// </summary>
-    static GameObject Page(string category, string title)
+    static GameObject Page(string category, string title, List<GameObject> shown)
     {
         var facing = Rotation.Euler(Pitch, 0, 0);
         var page = new GameObject(title + " Page");
@@ -66,6 +72,7 @@ public sealed class GoodsDemo : IDemoScene
         {
             models[i] = GoodsModels.Build(goods[i].Name)!;
             largest = MathF.Max(largest, Size(models[i]));
+            shown.Add(models[i]);
         }
         // One scale for the page keeps a family's goods in proportion; the largest fills its cell.
         var scale = MathF.Min(CellWidth * 0.8f, pitch * 0.7f) / largest;
@@ -117,7 +124,6 @@ public sealed class GoodsDemo : IDemoScene
     /// <summary>How far a good leans back towards the visitor: flat goods are shown standing up.</summary>
     static float Tilt(GoodsInfo good) => good.Category == GoodsCatalog.Cloth ? 75f : good.Name switch
     {
-        "Butterfly" => 35f,
         _ => 0f,
     };
 

@@ -30,7 +30,7 @@ public static class AnimalModels
         m.Add(Shapes.Ellipsoid(new Vector3(0.22f, 0.15f, 0.25f), 36, 24, (_, _, p) =>
         {
             var spot = Noise.Cellular(p * 14f) > 0.7f && p.Y > 0.05f;
-            var c = Color.Lerp(belly, green, Mathf.SmoothStep(-0.06f, 0.02f, p.Y - p.Z * 0.3f));
+            var c = Color.Lerp(belly, green, Shapes.Smooth(-0.06f, 0.02f, p.Y - p.Z * 0.3f));
             return spot ? c * 0.7f : c;
         }), Shapes.At(new Vector3(0, 0.16f, 0.02f), new Vector3(-18, 0, 0)), Color.White, Finish.Glossy);
         // Big eyes on top of the head, and a wide smile.
@@ -118,7 +118,7 @@ public static class AnimalModels
         var m = new ModelMesh();
         // A soft foot along Z, its head raised at −Z with two stalked eyes.
         var skin = new Color(0.82f, 0.78f, 0.45f);
-        m.Add(Shapes.Tube(v => new Vector3(0, 0.04f + 0.09f * Mathf.SmoothStep(0.7f, 1f, 1f - v), 0.3f - 0.6f * v), v => 0.05f + 0.025f * MathF.Sin(MathF.PI * v), 20, 24, Vector3.UnitY, 0.75f,
+        m.Add(Shapes.Tube(v => new Vector3(0, 0.04f + 0.09f * Shapes.Smooth(0.7f, 1f, 1f - v), 0.3f - 0.6f * v), v => 0.05f + 0.025f * MathF.Sin(MathF.PI * v), 20, 24, Vector3.UnitY, 0.75f,
             (_, _, p) => p.Y < 0.02f ? skin * 0.85f : skin), Color.White, Finish.Glossy);
         for (var side = -1; side <= 1; side += 2)
         {
@@ -142,6 +142,17 @@ public static class AnimalModels
         return GoodsPiece.Drawn("Snail", m.Build("Snail", Look));
     }
 
+    // The shell's plates, seen from above: one in the middle, a ring of six, a ring of twelve.
+    static readonly Vector2[] Plates = MakePlates();
+
+    static Vector2[] MakePlates()
+    {
+        var plates = new List<Vector2> { Vector2.Zero };
+        for (var i = 0; i < 6; i++) plates.Add(new Vector2(MathF.Sin(i * MathF.Tau / 6f) * 0.12f, MathF.Cos(i * MathF.Tau / 6f) * 0.14f));
+        for (var i = 0; i < 12; i++) plates.Add(new Vector2(MathF.Sin((i + 0.5f) * MathF.Tau / 12f) * 0.23f, MathF.Cos((i + 0.5f) * MathF.Tau / 12f) * 0.27f));
+        return [.. plates];
+    }
+
     static GoodsPiece Turtle()
     {
         var skin = new Color(0.62f, 0.82f, 0.38f);
@@ -153,12 +164,20 @@ public static class AnimalModels
             var a = MathF.Tau * u;
             var y = -0.16f * MathF.Cos(t);
             return new Vector3(0.24f * MathF.Sin(t) * MathF.Sin(a), MathF.Max(y, -0.03f), 0.28f * MathF.Sin(t) * MathF.Cos(a));
-        }, 48, 32, (_, _, p) =>
+        }, 64, 40, (_, _, p) =>
         {
             if (p.Y < 0.01f) return new Color(0.85f, 0.8f, 0.45f);
-            var plate = Noise.Cellular(new Vector3(p.X * 9f, p.Y * 4f, p.Z * 9f));
-            var edge = 1f - Mathf.SmoothStep(-0.35f, -0.15f, plate);
-            return Color.Lerp(new Color(0.3f, 0.62f, 0.22f), new Color(0.16f, 0.36f, 0.12f), edge);
+            // Plates round a middle one, parted by dark seams where two plates are equally near.
+            float first = float.MaxValue, second = float.MaxValue;
+            foreach (var c in Plates)
+            {
+                var d = Vector2.Distance(new Vector2(p.X, p.Z), c);
+                if (d < first) { second = first; first = d; }
+                else if (d < second) second = d;
+            }
+            var seam = 1f - Shapes.Smooth(0.008f, 0.022f, second - first);
+            var plate = Color.Lerp(new Color(0.42f, 0.72f, 0.26f), new Color(0.26f, 0.5f, 0.18f), Shapes.Smooth(0f, 0.12f, first));
+            return Color.Lerp(plate, new Color(0.14f, 0.3f, 0.1f), seam);
         }), Shapes.At(0, 0.09f, 0.03f), Color.White, Finish.Glossy);
         // The head poking out in front, smiling; four stubby legs and a little tail.
         m.Add(Shapes.Ellipsoid(new Vector3(0.08f, 0.07f, 0.1f), 20, 12), Shapes.At(new Vector3(0, 0.12f, -0.3f), new Vector3(-15, 0, 0)), skin, Finish.Glossy);

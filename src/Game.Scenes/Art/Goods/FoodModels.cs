@@ -57,7 +57,7 @@ public static class FoodModels
     static Color Browned(Vector3 p, float scale)
     {
         var crust = Noise.Perlin(p * scale) * 0.5f + 0.5f;
-        return Color.Lerp(new Color(1f, 0.72f, 0.36f), new Color(0.72f, 0.36f, 0.12f), Mathf.SmoothStep(0.3f, 0.8f, crust));
+        return Color.Lerp(new Color(1f, 0.72f, 0.36f), new Color(0.72f, 0.36f, 0.12f), Shapes.Smooth(0.3f, 0.8f, crust));
     }
 
     // A leg along +Z from the hip: meaty, then the bone with its knuckle.
@@ -94,7 +94,7 @@ public static class FoodModels
             return new Vector3(MathF.Cos(a) * h + 0.02f * MathF.Sin(MathF.PI * v), MathF.Sin(a) * w, -0.3f + 0.6f * v);
         }, 36, 36, (_, v, p) =>
         {
-            var back = Mathf.SmoothStep(-0.05f, 0.05f, p.X);
+            var back = Shapes.Smooth(-0.05f, 0.05f, p.X);
             var c = Color.Lerp(new Color(0.95f, 0.96f, 1f), new Color(0.16f, 0.42f, 0.9f), back);
             var spots = Noise.Cellular(p * 30f);
             return spots > 0.8f && back > 0.5f ? Color.Lerp(c, new Color(0.12f, 0.25f, 0.55f), 0.5f) : c;
@@ -135,9 +135,9 @@ public static class FoodModels
         {
             var a = MathF.Atan2(p.Z, p.X);
             var edge = MathF.Sqrt(p.X * p.X + p.Z * p.Z) / outline(a);
-            var fatSide = Mathf.SmoothStep(0.2f, 0.8f, MathF.Sin(a + 0.6f));
-            var fat = Mathf.SmoothStep(0.8f - 0.12f * fatSide, 0.86f - 0.12f * fatSide, edge) * fatSide;
-            var marble = Mathf.SmoothStep(0.62f, 0.74f, Noise.Perlin(new Vector3(p.X * 11f, 0.3f, p.Z * 11f)) * 0.5f + 0.5f);
+            var fatSide = Shapes.Smooth(0.2f, 0.8f, MathF.Sin(a + 0.6f));
+            var fat = Shapes.Smooth(0.8f - 0.12f * fatSide, 0.86f - 0.12f * fatSide, edge) * fatSide;
+            var marble = Shapes.Smooth(0.62f, 0.74f, Noise.Perlin(new Vector3(p.X * 11f, 0.3f, p.Z * 11f)) * 0.5f + 0.5f);
             var red = Color.Lerp(new Color(0.78f, 0.06f, 0.1f), new Color(0.95f, 0.55f, 0.55f), marble * 0.6f);
             return Color.Lerp(red, new Color(1f, 0.93f, 0.82f), fat);
         });
@@ -161,7 +161,7 @@ public static class FoodModels
                 var p = new Vector3(0.09f * MathF.Sin(t) * MathF.Sin(a), 0.085f * MathF.Sin(t) * MathF.Cos(a), -0.34f * MathF.Sign(c) * MathF.Pow(MathF.Abs(c), 0.7f));
                 p.X = s > 0 ? MathF.Max(p.X, -0.03f) : MathF.Min(p.X, 0.03f);
                 return p;
-            }, 40, 24, (_, _, p) => s * p.X < -0.028f ? new Color(1f, 0.92f, 0.72f) : Color.Lerp(new Color(0.95f, 0.62f, 0.25f), new Color(0.86f, 0.48f, 0.16f), Mathf.SmoothStep(0.0f, 0.08f, p.Y)));
+            }, 40, 24, (_, _, p) => s * p.X < -0.028f ? new Color(1f, 0.92f, 0.72f) : Color.Lerp(new Color(0.95f, 0.62f, 0.25f), new Color(0.86f, 0.48f, 0.16f), Shapes.Smooth(0.0f, 0.08f, p.Y)));
             m.Add(half, Shapes.At(new Vector3(side * 0.105f, 0.085f, 0), new Vector3(0, 0, side * -12f)), Color.White, Finish.Satin);
         }
         // The sausage rests between the halves, longer than the bun.
@@ -207,7 +207,7 @@ public static class FoodModels
         {
             var inHole = false;
             foreach (var (at, r, _) in holes) inHole |= Vector3.Distance(p with { Y = height }, at) < r * 0.95f && p.Y < height - 0.005f;
-            var rind = Mathf.SmoothStep(radius * 0.42f, radius * 0.45f, p.Z);
+            var rind = Shapes.Smooth(radius * 0.42f, radius * 0.45f, p.Z);
             var c = Color.Lerp(new Color(1f, 0.86f, 0.32f), new Color(1f, 0.74f, 0.16f), rind);
             return inHole ? new Color(0.93f, 0.68f, 0.18f) : c;
         });

@@ -67,7 +67,7 @@ public static class FruitModels
             return new Vector3(bowRadius * (1f - MathF.Cos(a)) - 0.06f, 0, bowRadius * MathF.Sin(a));
         }
         // Thickest past the middle, a narrow neck to the stem end (v = 1), a blunt tip (v = 0).
-        float Radius(float v) => 0.1f * MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * MathF.Min(v * 1.08f, 1f))), 0.55f) * (1f - 0.55f * Mathf.SmoothStep(0.78f, 1f, v));
+        float Radius(float v) => 0.1f * MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * MathF.Min(v * 1.08f, 1f))), 0.55f) * (1f - 0.55f * Shapes.Smooth(0.78f, 1f, v));
         var body = Shapes.Ring((u, v) =>
         {
             var a = MathF.Tau * u;
@@ -82,7 +82,7 @@ public static class FruitModels
         {
             var yellow = new Color(1f, 0.86f, 0.18f);
             var green = new Color(0.62f, 0.78f, 0.2f);
-            var c = Color.Lerp(yellow, green, Mathf.SmoothStep(0.72f, 0.95f, v));
+            var c = Color.Lerp(yellow, green, Shapes.Smooth(0.72f, 0.95f, v));
             var freckle = Noise.Cellular(p * 40f);
             if (freckle > 0.82f && v < 0.85f) c = Color.Lerp(c, new Color(0.55f, 0.35f, 0.12f), 0.6f);
             // The dark blossom end.
@@ -107,7 +107,7 @@ public static class FruitModels
             var a = MathF.Tau * u;
             var n = new Vector3(MathF.Sin(t) * MathF.Sin(a), -MathF.Cos(t), MathF.Sin(t) * MathF.Cos(a));
             // Dimpled peel: a small pit round every oil gland.
-            var pit = Mathf.SmoothStep(0.25f, 1f, Noise.Cellular(n * 24f));
+            var pit = Shapes.Smooth(0.25f, 1f, Noise.Cellular(n * 24f));
             return n * (r * (1f - 0.012f * pit)) * new Vector3(1f, 0.94f, 1f);
         }, 72, 48, (_, v, p) =>
         {
@@ -146,9 +146,9 @@ public static class FruitModels
             var q1 = u * 10f + z * 7f;
             var q2 = u * 10f - z * 7f;
             var e = MathF.Max(MathF.Abs(q1 - MathF.Floor(q1) - 0.5f), MathF.Abs(q2 - MathF.Floor(q2) - 0.5f)) * 2f;
-            var scale = Color.Lerp(new Color(1f, 0.8f, 0.2f), new Color(0.82f, 0.5f, 0.1f), Mathf.SmoothStep(0.6f, 0.98f, e));
+            var scale = Color.Lerp(new Color(1f, 0.8f, 0.2f), new Color(0.82f, 0.5f, 0.1f), Shapes.Smooth(0.6f, 0.98f, e));
             if (e < 0.1f) scale = new Color(0.55f, 0.34f, 0.1f);
-            return Color.Lerp(scale, new Color(0.7f, 0.7f, 0.15f), Mathf.SmoothStep(0.8f, 1f, v) * 0.35f);
+            return Color.Lerp(scale, new Color(0.7f, 0.7f, 0.15f), Shapes.Smooth(0.8f, 1f, v) * 0.35f);
         });
         var crown = new ModelMesh();
         var random = new Random(7);

@@ -40,7 +40,7 @@ public static class InsectModels
     {
         var m = new ModelMesh();
         var shell = new Func<float, float, Vector3, Color>((_, _, p) =>
-            Color.Lerp(new Color(0.1f, 0.55f, 0.35f), new Color(0.35f, 0.2f, 0.65f), Mathf.SmoothStep(-0.15f, 0.2f, p.Z + p.X * 0.3f)));
+            Color.Lerp(new Color(0.1f, 0.55f, 0.35f), new Color(0.35f, 0.2f, 0.65f), Shapes.Smooth(-0.15f, 0.2f, p.Z + p.X * 0.3f)));
         // The wing cases: one smooth oval with a dark seam down the back.
         m.Add(Shapes.Ellipsoid(new Vector3(0.17f, 0.1f, 0.21f), 40, 24, (u, v, p) => MathF.Abs(p.X) < 0.006f && p.Y > 0f ? new Color(0.05f, 0.2f, 0.15f) : shell(u, v, p)),
             Shapes.At(0, 0.14f, 0.08f), Color.White, Finish.Metal);
@@ -107,12 +107,12 @@ public static class InsectModels
             Critters.Feeler(m, new Vector3(side * 0.015f, 0.09f, -0.19f), new Vector3(side * 0.09f, 0.16f, -0.33f), 0.005f, Black, 2.4f);
         }
         // Four wings, black-rimmed orange with white dots along the rim, raised a little from the body.
-        var fore = Shapes.RoundedOutline([new(0.02f, -0.12f), new(0.34f, -0.24f), new(0.32f, -0.02f), new(0.04f, 0.03f)], 0.08f, 6);
-        var hind = Shapes.RoundedOutline([new(0.02f, 0.0f), new(0.24f, 0.04f), new(0.22f, 0.2f), new(0.03f, 0.12f)], 0.09f, 6);
+        var fore = Shapes.RoundedOutline([new(0.02f, -0.1f), new(0.3f, -0.3f), new(0.36f, -0.04f), new(0.04f, 0.03f)], 0.07f, 6);
+        var hind = Shapes.RoundedOutline([new(0.02f, 0.01f), new(0.27f, 0.03f), new(0.24f, 0.24f), new(0.03f, 0.13f)], 0.1f, 6);
         for (var side = -1; side <= 1; side += 2)
         {
             var mirror = side < 0 ? Matrix4x4.CreateScale(-1, 1, 1) : Matrix4x4.Identity;
-            var place = mirror * Critters.Flat(new Vector3(0, 0.06f, 0), side * 18f);
+            var place = mirror * Critters.Flat(new Vector3(0, 0.06f, 0), side * 32f);
             foreach (var wing in new[] { fore, hind })
             {
                 m.Add(Shapes.Slab(wing, -0.004f, 0.004f), place, Black, Finish.Satin);

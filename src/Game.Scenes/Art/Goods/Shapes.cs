@@ -428,6 +428,13 @@ public static class Shapes
         return result;
     }
 
+    /// <summary>0 below <paramref name="from"/>, 1 above <paramref name="to"/>, easing smoothly between (as shaders do).</summary>
+    public static float Smooth(float from, float to, float x)
+    {
+        var t = Math.Clamp((x - from) / (to - from), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
     /// <summary>Scale, then turn (Euler degrees), then move.</summary>
     public static Matrix4x4 At(Vector3 position, Vector3 euler = default, Vector3? scale = null) =>
         Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateFromQuaternion(Rotation.Euler(euler)) * Matrix4x4.CreateTranslation(position);
