@@ -35,7 +35,7 @@ public sealed class GoodsGallery : Behaviour
         if (cutText) cutText!.Content = ShowsCut ? "Whole" : "Cut open";
     }
 
-    const float Spread = 5f;
+    const float Spread = 4f;
 
     static bool HasReadyCut(GameObject page)
     {

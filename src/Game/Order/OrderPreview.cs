@@ -33,7 +33,7 @@ public sealed class OrderPreview : Behaviour
         LayOutGoods();
     }
 
-    /// <summary>"Day " and the level, the title, each good with its price and amount, and the reward.</summary>
+    /// <summary>"Day " and the level, the title, each good (as a player reads its name) with its price and amount, and the reward.</summary>
     public static string Describe(GameConfig? config, int level)
     {
         var text = new StringBuilder();
@@ -44,7 +44,7 @@ public sealed class OrderPreview : Behaviour
         foreach (var (name, price) in config.contents)
         {
             var amount = i < config.amounts.Count ? config.amounts[i] : 0;
-            text.Append(CultureInfo.InvariantCulture, $"{name.Trim()}  ${price} x {amount}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{GoodsCatalog.DisplayName(name)}  ${price} x {amount}\n");
             i++;
         }
         return text.Append(CultureInfo.InvariantCulture, $"Reward ${config.levelReward}").ToString();

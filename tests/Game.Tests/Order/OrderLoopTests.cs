@@ -136,7 +136,7 @@ public sealed class OrderLoopTests : IDisposable
         runtime.SettingsFor(SceneCatalog.OrderSettingsFile).SetInt("LEVEL", 30);
         runtime.Scenes.LoadNow(SceneCatalog.OrderLoading);
         var preview = ReachGameScene();
-        Assert.StartsWith("Day 30\nOld Fridge\nfridge  $90 x 1\n", preview.summary);
+        Assert.StartsWith("Day 30\nOld Fridge\nFridge  $90 x 1\n", preview.summary);
         preview.NextButtonClicked();
         preview = NextGameScene();
         Assert.StartsWith("Day 1\nFresh Apples\n", preview.summary);

@@ -213,7 +213,7 @@ public static class FoodModels
         });
         var m = new ModelMesh().Add(wedge, Color.White, Finish.Satin);
         var cheese = GoodsPiece.Drawn("cheese", m.Build("cheese", Look));
-        cheese.Hull = Shapes.Puck(Shapes.RadiusOf(outline, centre), height, 0.03f, 12, 8, centre);
+        cheese.Hull = Shapes.HullPoints(Shapes.Puck(Shapes.RadiusOf(outline, centre), height, 0.03f, 12, 8, centre));
         return PreCut.AddTo(cheese, Vector3.UnitX, 4, CutFaces.Cheese, 0.025f);
     }
 }

@@ -122,7 +122,7 @@ public static class FruitModels
         var lift = m.Ground();
         var orange = GoodsPiece.Drawn("Orange", m.Build("Orange", Look));
         // The dimpled peel has thousands of points; a plain ball of the same size collides the same.
-        orange.Hull = new ModelMesh().Add(Shapes.Ellipsoid(new Vector3(r, r * 0.94f, r), 12, 8), Shapes.At(0, lift, 0), Color.White).Merged("Orange Hull");
+        orange.Hull = Shapes.HullPoints(new ModelMesh().Add(Shapes.Ellipsoid(new Vector3(r, r * 0.94f, r), 12, 8), Shapes.At(0, lift, 0), Color.White).Merged("Orange"));
         return PreCut.AddTo(orange, Vector3.UnitY, 4, CutFaces.Orange, from: 0f, to: 0.9f);
     }
 
@@ -172,8 +172,8 @@ public static class FruitModels
         fruit.Move(lift);
         crown.Move(lift);
         var pineapple = GoodsPiece.Drawn("Pineapple Complete", model.Build("Pineapple Complete", Look));
-        pineapple.Hull = fruit.Merged("Pineapple Body");
-        return pineapple.Add(new GoodsPiece("Crown") { Hull = crown.Merged("Pineapple Crown"), Layer = GameLayers.PartCollider });
+        pineapple.Hull = Shapes.HullPoints(fruit.Merged("Pineapple Body"));
+        return pineapple.Add(new GoodsPiece("Crown") { Hull = Shapes.HullPoints(crown.Merged("Pineapple Crown")), Layer = GameLayers.PartCollider });
     }
 
     static GoodsPiece Strawberry()

@@ -36,7 +36,7 @@ public sealed class GoodsPiece
     {
         Mesh = model.mesh,
         Materials = model.materials,
-        Hull = collider ? model.mesh : null,
+        Hull = collider ? Shapes.HullPoints(model.mesh) : null,
     };
 
     public GoodsPiece Add(GoodsPiece child)

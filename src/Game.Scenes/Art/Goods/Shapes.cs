@@ -428,6 +428,36 @@ public static class Shapes
         return result;
     }
 
+    /// <summary>
+    /// The points of <paramref name="mesh"/> that lie furthest out in each of about <paramref name="directions"/>
+    /// evenly spread directions: a light stand-in for its convex hull, so every copy's collider is quick to
+    /// make and to test.
+    /// </summary>
+    public static Mesh HullPoints(Mesh mesh, int directions = 40)
+    {
+        var chosen = new List<Vector3>(directions);
+        var vertices = mesh.Vertices;
+        if (vertices.Length == 0) return mesh;
+        var golden = MathF.PI * (3f - MathF.Sqrt(5f));
+        for (var i = 0; i < directions; i++)
+        {
+            var y = 1f - 2f * (i + 0.5f) / directions;
+            var r = MathF.Sqrt(1f - y * y);
+            var d = new Vector3(MathF.Cos(golden * i) * r, y, MathF.Sin(golden * i) * r);
+            var best = vertices[0];
+            var far = float.MinValue;
+            foreach (var v in vertices)
+            {
+                var reach = Vector3.Dot(v, d);
+                if (reach > far) { far = reach; best = v; }
+            }
+            if (!chosen.Contains(best)) chosen.Add(best);
+        }
+        var hull = new Mesh(mesh.Name + " Hull") { Vertices = [.. chosen] };
+        hull.RecalculateBounds();
+        return hull;
+    }
+
     /// <summary>0 below <paramref name="from"/>, 1 above <paramref name="to"/>, easing smoothly between (as shaders do).</summary>
     public static float Smooth(float from, float to, float x)
     {
