@@ -223,4 +223,49 @@ public class GoodsModelsTests
         Assert.True(longest < 0.25f, $"{name}: an edge of {longest}");
         Assert.True(mesh.VertexCount > 3000, $"{name}: {mesh.VertexCount} vertices");
     }
+
+    /// <summary>The lowest point the good draws, in the world.</summary>
+    static float Lowest(GameObject go)
+    {
+        var lowest = float.MaxValue;
+        foreach (var r in go.GetComponentsInChildren<MeshRenderer>())
+        {
+            var m = r.Transform.LocalToWorldMatrix;
+            foreach (var v in r.DrawnMesh!.Vertices) lowest = MathF.Min(lowest, Vector3.Transform(v, m).Y);
+        }
+        return lowest;
+    }
+
+    [Fact]
+    public void Dropped_goods_come_to_rest_on_the_board()
+    {
+        using var w = World();
+        var board = new GameObject("Board");
+        board.AddComponent<BoxCollider>().Size = new Vector3(40, 1, 40);
+        board.Transform.Position = new Vector3(0, -0.5f, 0);
+        var dropped = new List<GameObject>();
+        var i = 0;
+        foreach (var good in GoodsCatalog.All)
+        {
+            if (good.Category == GoodsCatalog.Cloth) continue;
+            var go = GoodsModels.Build(good.Name)!;
+            go.Transform.Position = new Vector3(i % 6 * 3f - 7.5f, 0.4f, i / 6 * 3f - 7.5f);
+            go.Transform.EulerAngles = new Vector3(0, i * 40f, 0);
+            go.GetComponent<Rigidbody>()!.IsKinematic = false;
+            dropped.Add(go);
+            i++;
+        }
+        var starts = dropped.Select(g => g.Transform.Position).ToArray();
+        w.Step(180);
+        for (var k = 0; k < dropped.Count; k++)
+        {
+            var go = dropped[k];
+            var body = go.GetComponent<Rigidbody>()!;
+            // Hulls of a few dozen points and the solver's contact slop let a good settle a few hundredths in.
+            Assert.True(Lowest(go) > -0.06f, $"{go.Name} sinks into the board: {Lowest(go)}");
+            Assert.True(body.Velocity.Length() < 0.3f, $"{go.Name} still moves at {body.Velocity.Length()}");
+            var drift = go.Transform.Position - starts[k];
+            Assert.True(new Vector2(drift.X, drift.Z).Length() < 1.2f, $"{go.Name} wanders {drift}");
+        }
+    }
 }

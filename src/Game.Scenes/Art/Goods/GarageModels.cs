@@ -21,6 +21,13 @@ public static class GarageModels
         _ => Fridge(),
     };
 
+    // Big goods rest on wheels, legs and feet: a box round them sits as they do.
+    static GoodsPiece Boxed(GoodsPiece good)
+    {
+        good.Hull = Shapes.BoxHull(good.Mesh!);
+        return good;
+    }
+
     // A wheel turning about X: tyre, hub cap and rim.
     static void Wheel(ModelMesh m, Vector3 at, float radius, float width)
     {
@@ -53,7 +60,7 @@ public static class GarageModels
         m.Add(Shapes.RoundedBox(new Vector3(1.1f, 0.14f, 0.14f), 0.06f, 6), Shapes.At(0, 0.34f, -1.0f), Chrome, Finish.Metal);
         m.Add(Shapes.RoundedBox(new Vector3(1.1f, 0.14f, 0.14f), 0.06f, 6), Shapes.At(0, 0.34f, 1.0f), Chrome, Finish.Metal);
         m.Ground();
-        return GoodsPiece.Drawn("car", m.Build("car", Look));
+        return Boxed(GoodsPiece.Drawn("car", m.Build("car", Look)));
     }
 
     static Mesh Bar(Vector3 from, Vector3 to, float radius) =>
@@ -108,7 +115,7 @@ public static class GarageModels
         m.Add(Bar(seatTop, seatTop + new Vector3(0, 0.1f, 0.02f), 0.02f), Chrome, Finish.Metal);
         m.Add(Shapes.Ellipsoid(new Vector3(0.1f, 0.045f, 0.17f), 16, 10), Shapes.At(seatTop + new Vector3(0, 0.14f, 0.02f)), new Color(0.2f, 0.15f, 0.12f), Finish.Satin);
         m.Ground();
-        return GoodsPiece.Drawn("bike", m.Build("bike", Look));
+        return Boxed(GoodsPiece.Drawn("bike", m.Build("bike", Look)));
     }
 
     static GoodsPiece Chair()
@@ -137,7 +144,7 @@ public static class GarageModels
         // A soft red cushion on the seat.
         m.Add(Shapes.RoundedBox(new Vector3(0.8f, 0.12f, 0.76f), 0.06f, 10), Shapes.At(0, 0.95f, -0.02f), new Color(0.92f, 0.25f, 0.3f), Finish.Satin);
         m.Ground();
-        return GoodsPiece.Drawn("chair", m.Build("chair", Look));
+        return Boxed(GoodsPiece.Drawn("chair", m.Build("chair", Look)));
     }
 
     static GoodsPiece Computer()
@@ -169,7 +176,7 @@ public static class GarageModels
         m.Add(Shapes.RoundedBox(new Vector3(0.5f, 0.035f, 0.075f), 0.012f, 2), Shapes.At(new Vector3(-0.1f, 0.075f, -0.6f) + new Vector3(0, 0.035f, 0), new Vector3(-4, 0, 0)), new Color(0.98f, 0.96f, 0.9f), Finish.Satin);
         m.Add(Shapes.Ellipsoid(new Vector3(0.08f, 0.045f, 0.12f), 16, 10), Shapes.At(0.68f, 0.045f, -0.72f), beige, Finish.Satin);
         m.Ground();
-        return GoodsPiece.Drawn("computer", m.Build("computer", Look));
+        return Boxed(GoodsPiece.Drawn("computer", m.Build("computer", Look)));
     }
 
     static GoodsPiece Fridge()
@@ -190,6 +197,6 @@ public static class GarageModels
         m.Add(Shapes.Cylinder(0.05f, 0.03f, 5, 2), Shapes.At(new Vector3(0.1f, 0.7f, -0.44f), new Vector3(90, 0, 0)), new Color(1f, 0.85f, 0.2f), Finish.Glossy);
         m.Add(Shapes.Cylinder(0.045f, 0.03f, 12, 2), Shapes.At(new Vector3(-0.25f, 1.65f, -0.44f), new Vector3(90, 0, 0)), new Color(0.35f, 0.55f, 1f), Finish.Glossy);
         m.Ground();
-        return GoodsPiece.Drawn("fridge", m.Build("fridge", Look));
+        return Boxed(GoodsPiece.Drawn("fridge", m.Build("fridge", Look)));
     }
 }

@@ -429,19 +429,20 @@ public static class Shapes
     }
 
     /// <summary>
-    /// The points of <paramref name="mesh"/> that lie furthest out in each of about <paramref name="directions"/>
-    /// evenly spread directions: a light stand-in for its convex hull, so every copy's collider is quick to
+    /// The points of <paramref name="mesh"/> that lie furthest out in 42 evenly spread directions: a light
+    /// stand-in for its convex hull (as many points as the physics keeps), so every copy's collider is quick to
     /// make and to test.
     /// </summary>
-    public static Mesh HullPoints(Mesh mesh, int directions = 40)
+    public static Mesh HullPoints(Mesh mesh)
     {
-        var chosen = new List<Vector3>(directions);
+        const int Directions = 42;
         var vertices = mesh.Vertices;
         if (vertices.Length == 0) return mesh;
+        var chosen = new List<Vector3>(Directions);
         var golden = MathF.PI * (3f - MathF.Sqrt(5f));
-        for (var i = 0; i < directions; i++)
+        for (var i = 0; i < Directions; i++)
         {
-            var y = 1f - 2f * (i + 0.5f) / directions;
+            var y = 1f - 2f * (i + 0.5f) / Directions;
             var r = MathF.Sqrt(1f - y * y);
             var d = new Vector3(MathF.Cos(golden * i) * r, y, MathF.Sin(golden * i) * r);
             var best = vertices[0];
@@ -453,7 +454,22 @@ public static class Shapes
             }
             if (!chosen.Contains(best)) chosen.Add(best);
         }
-        var hull = new Mesh(mesh.Name + " Hull") { Vertices = [.. chosen] };
+        return PointMesh(mesh.Name + " Hull", chosen);
+    }
+
+    /// <summary>The eight corners of a mesh's bounds: a box collider for goods that stand on their corners (wheels, legs, feet).</summary>
+    public static Mesh BoxHull(Mesh mesh)
+    {
+        Vector3 min = mesh.Bounds.Min, max = mesh.Bounds.Max;
+        var corners = new List<Vector3>(8);
+        for (var i = 0; i < 8; i++)
+            corners.Add(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z));
+        return PointMesh(mesh.Name + " Box", corners);
+    }
+
+    static Mesh PointMesh(string name, List<Vector3> points)
+    {
+        var hull = new Mesh(name) { Vertices = [.. points] };
         hull.RecalculateBounds();
         return hull;
     }
