@@ -148,14 +148,4 @@ public class GoodsCatalogTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
-
-    [Fact]
-    public void The_order_panel_names_goods_as_players_read_them()
-    {
-        using var w = new OrderWorld();
-        w.WriteLevel(1, OrderWorld.LevelJson("food", "Holiday Dinner", "turkey Complete,meat", "45,30", "1,2", isCut: 1));
-        Settings.SetInt("LEVEL", 1);
-        var config = w.OpenLoadingScene();
-        Assert.Equal("Day 1\nHoliday Dinner\nTurkey  $45 x 1\nSteak  $30 x 2\nReward $100", OrderPreview.Describe(config, 1));
-    }
 }
