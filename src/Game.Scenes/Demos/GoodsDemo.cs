@@ -70,7 +70,7 @@ public sealed class GoodsDemo : IDemoScene
         var largest = 0f;
         for (var i = 0; i < goods.Count; i++)
         {
-            models[i] = GoodsModels.Build(goods[i].Name)!;
+            models[i] = GoodsModels.Build(goods[i].Name);
             largest = MathF.Max(largest, Size(models[i]));
             shown.Add(models[i]);
         }

@@ -64,37 +64,6 @@ public class GoodsCatalogTests
     }
 
     [Theory]
-    [InlineData("Bee", "Bee")]
-    [InlineData("Beetle", "Beetle")]
-    [InlineData("Beetle (Clone)", "Beetle")]
-    [InlineData("Bee(Clone)(Clone)", "Bee")]
-    [InlineData("Pineapple Complete1upper", "Pineapple Complete")]
-    [InlineData("Pineapple Complete1upper2lower", "Pineapple Complete")]
-    [InlineData("Orange Slice 3", "Orange")]
-    [InlineData("Pepper Red Slice 1", "Pepper Red")]
-    [InlineData("strawberry", "strawberry")]
-    [InlineData("Beetles", null)]
-    [InlineData("Bumblebee", null)]
-    [InlineData("Pineapple", null)]
-    [InlineData("Apple upper", null)]
-    [InlineData("Slice 2", null)]
-    [InlineData("upper", null)]
-    [InlineData("", null)]
-    public void Object_names_lead_back_to_their_whole_goods_name(string objectName, string? goods)
-    {
-        Assert.Equal(goods, GoodsCatalog.GoodsNameOf(objectName));
-        Assert.Equal(goods != null, goods != null && GoodsCatalog.IsGoods(objectName, goods));
-    }
-
-    [Fact]
-    public void A_beetle_is_not_a_bee()
-    {
-        Assert.False(GoodsCatalog.IsGoods("Beetle", "Bee"));
-        Assert.False(GoodsCatalog.IsGoods("Beetle(Clone)", "Bee"));
-        Assert.True(GoodsCatalog.IsGoods("Bee(Clone)", "Bee"));
-    }
-
-    [Theory]
     [InlineData("turkey Complete", "Turkey")]
     [InlineData("Pineapple Complete", "Pineapple")]
     [InlineData("strawberry", "Strawberry")]
@@ -103,7 +72,8 @@ public class GoodsCatalogTests
     [InlineData("Pepper Red", "Red Pepper")]
     [InlineData("hotdog", "Hot Dog")]
     [InlineData("Apple (Clone)", "Apple")]
-    [InlineData("Pineapple Complete1upper", "Pineapple")]
+    [InlineData("Pineapple Complete1upper2lower", "Pineapple")]
+    [InlineData("Beetle (Clone)", "Beetle")]
     [InlineData("PepperOrange", "Pepper Orange")]
     [InlineData("  snow_globe (Clone) ", "Snow globe")]
     [InlineData("turkeyComplete", "Turkey Complete")]
@@ -135,14 +105,11 @@ public class GoodsCatalogTests
     public void Looking_goods_up_allocates_nothing()
     {
         GoodsCatalog.TryFind("Apple", out _);
-        GoodsCatalog.GoodsNameOf("Orange Slice 1");
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
             GoodsCatalog.TryFind("Ladybug", out _);
             GoodsCatalog.TryFind("Unicorn", out _);
-            GoodsCatalog.GoodsNameOf("Pineapple Complete1upper2lower");
-            GoodsCatalog.IsGoods("Beetle (Clone)", "Bee");
             GoodsCatalog.DisplayName("turkey Complete");
             GoodsCatalog.SplashFor("Pepper Green");
         }

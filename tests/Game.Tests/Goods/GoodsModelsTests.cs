@@ -39,7 +39,7 @@ public class GoodsModelsTests
     public void Every_good_builds_as_a_shelf_good_of_its_size(string name)
     {
         using var w = World();
-        var go = GoodsModels.Build(name)!;
+        var go = GoodsModels.Build(name);
         Assert.Equal(name, go.Name);
         Assert.True(GoodsCatalog.TryFind(name, out var good));
         var cloth = good.Category == GoodsCatalog.Cloth;
@@ -79,8 +79,8 @@ public class GoodsModelsTests
     public void Copies_share_one_mesh_and_a_few_materials_per_family()
     {
         using var w = World();
-        var a = GoodsModels.Build("Apple")!;
-        var b = GoodsModels.Build("Apple")!;
+        var a = GoodsModels.Build("Apple");
+        var b = GoodsModels.Build("Apple");
         Assert.Same(a.GetComponent<MeshFilter>()!.Mesh, b.GetComponent<MeshFilter>()!.Mesh);
         Assert.Same(a.GetComponent<MeshCollider>()!.Mesh, b.GetComponent<MeshCollider>()!.Mesh);
         Assert.Same(a.Transform.GetChild(0).GetChild(0).GetComponent<MeshFilter>()!.Mesh, b.Transform.GetChild(0).GetChild(0).GetComponent<MeshFilter>()!.Mesh);
@@ -89,21 +89,33 @@ public class GoodsModelsTests
         {
             var materials = new HashSet<Material>();
             foreach (var good in GoodsCatalog.InCategory(category))
-                foreach (var r in GoodsModels.Build(good.Name)!.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+                foreach (var r in GoodsModels.Build(good.Name).GetComponentsInChildren<MeshRenderer>(includeInactive: true))
                     foreach (var m in r.SharedMaterials)
                         if (m != null && m.MainTexture == null) materials.Add(m);
             Assert.InRange(materials.Count, 1, 5);
         }
     }
 
-    [Fact]
-    public void An_unknown_name_builds_nothing_and_says_so()
+    [Theory]
+    [InlineData("Unicorn")]
+    [InlineData("apple")]
+    [InlineData("")]
+    public void A_name_the_shop_does_not_sell_gets_a_plain_parcel_and_a_warning(string name)
     {
         using var w = World();
-        Assert.Null(GoodsModels.Build("Unicorn"));
-        Assert.Null(GoodsModels.Build(""));
-        Assert.False(GoodsModels.Has("apple"));
-        Assert.Contains(w.LogLines, l => l.Contains("no model for the goods name \"Unicorn\""));
+        Assert.False(GoodsModels.Has(name));
+        var first = GoodsModels.Build(name);
+        var second = GoodsModels.Build(name);
+        foreach (var go in new[] { first, second })
+        {
+            Assert.Equal(name, go.Name);
+            Assert.Equal("Fruit", go.Tag);
+            Assert.True(go.GetComponent<Rigidbody>()!.IsKinematic);
+            Assert.NotNull(go.GetComponent<MeshCollider>());
+            Assert.NotNull(go.GetComponent<MeshFilter>()!.Mesh);
+        }
+        Assert.True(w.LogLines.Count(l => l.Contains($"no model for the goods name \"{name}\"")) <= 1);
+        Assert.Equal(0, w.Runtime.ErrorCount);
     }
 
     [Fact]
@@ -112,7 +124,7 @@ public class GoodsModelsTests
         using var w = World();
         foreach (var name in SliceGoods)
         {
-            var go = GoodsModels.Build(name)!;
+            var go = GoodsModels.Build(name);
             var group = go.Transform.GetChild(0).GameObject;
             Assert.Equal(name + " Sliced", group.Name);
             Assert.False(group.ActiveSelf);
@@ -140,7 +152,7 @@ public class GoodsModelsTests
     public void The_turkey_holds_four_ready_slices_for_its_special_cut()
     {
         using var w = World();
-        var turkey = GoodsModels.Build("turkey Complete")!;
+        var turkey = GoodsModels.Build("turkey Complete");
         var group = turkey.Transform.Find("Sliced Turkey")!;
         Assert.False(group.GameObject.ActiveSelf);
         Assert.True(group.ChildCount >= 4);
@@ -156,7 +168,7 @@ public class GoodsModelsTests
     public void The_pineapple_crown_is_a_part_collider_at_its_front()
     {
         using var w = World();
-        var pineapple = GoodsModels.Build("Pineapple Complete")!;
+        var pineapple = GoodsModels.Build("Pineapple Complete");
         var crown = pineapple.Transform.Find("Crown")!.GameObject;
         Assert.Equal(GameLayers.PartCollider, crown.Layer);
         Assert.Equal("Fruit", crown.Tag);
@@ -181,7 +193,7 @@ public class GoodsModelsTests
     public void Each_garment_part_folds_over_onto_the_garment(string garment, string hinge, string part, float x, float y, float z, bool startsOff)
     {
         using var w = World();
-        var go = GoodsModels.Build(garment)!;
+        var go = GoodsModels.Build(garment);
         var partObject = go.Transform.Find(part)!.GameObject;
         Assert.Equal(part.Split('/')[^1], partObject.Name);
         Assert.Equal(GameLayers.Cloth, partObject.Layer);
@@ -210,7 +222,7 @@ public class GoodsModelsTests
     public void Garage_goods_are_finely_divided_for_the_crusher(string name)
     {
         using var w = World();
-        var mesh = GoodsModels.Build(name)!.GetComponent<MeshFilter>()!.Mesh!;
+        var mesh = GoodsModels.Build(name).GetComponent<MeshFilter>()!.Mesh!;
         // A deformer moves vertices, so a long straight edge would stay straight while the rest bends.
         var longest = 0f;
         for (var s = 0; s < mesh.SubMeshCount; s++)
@@ -248,7 +260,7 @@ public class GoodsModelsTests
         foreach (var good in GoodsCatalog.All)
         {
             if (good.Category == GoodsCatalog.Cloth) continue;
-            var go = GoodsModels.Build(good.Name)!;
+            var go = GoodsModels.Build(good.Name);
             go.Transform.Position = new Vector3(i % 6 * 3f - 7.5f, 0.4f, i / 6 * 3f - 7.5f);
             go.Transform.EulerAngles = new Vector3(0, i * 40f, 0);
             go.GetComponent<Rigidbody>()!.IsKinematic = false;

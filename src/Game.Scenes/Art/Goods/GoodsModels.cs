@@ -18,18 +18,34 @@ public static class GoodsModels
 
     /// <summary>
     /// A new copy of the good's model under <paramref name="parent"/> (or as a root of the scene being
-    /// built); null, with a warning, for a name the shop does not sell.
+    /// built). A name the shop does not sell gets a plain parcel of that name in its place, so an order
+    /// naming it can still be picked and packed; the first time, a warning says so.
     /// </summary>
-    public static GameObject? Build(string name, Transform? parent = null)
+    public static GameObject Build(string name, Transform? parent = null)
     {
+        name ??= "";
         var plan = Plan(name);
-        if (plan == null)
-        {
-            Log.Warning($"There is no model for the goods name \"{name}\"");
-            return null;
-        }
-        return plan.Create(parent);
+        if (plan != null) return plan.Create(parent);
+        lock (Gate)
+            if (Unknown.Add(name)) Log.Warning($"There is no model for the goods name \"{name}\"; a plain parcel stands in for it");
+        var parcel = StandIn.Value.Create(parent);
+        parcel.Name = name;
+        return parcel;
     }
+
+    static readonly HashSet<string> Unknown = new(StringComparer.Ordinal);
+
+    // A small kraft parcel with a tape band.
+    static readonly Lazy<GoodsPiece> StandIn = new(() =>
+    {
+        var m = new ModelMesh()
+            .Add(Shapes.RoundedBox(new Vector3(0.5f, 0.36f, 0.42f), 0.03f, 4), Shapes.At(0, 0.18f, 0), new Color(0.88f, 0.65f, 0.4f), Finish.Matte)
+            .Add(Shapes.RoundedBox(new Vector3(0.12f, 0.37f, 0.43f), 0.01f, 2), Shapes.At(0, 0.18f, 0), new Color(1f, 0.8f, 0.3f), Finish.Glossy);
+        var parcel = GoodsPiece.Drawn("Parcel", m.Build("Parcel", GoodsLook.For("parcel")));
+        parcel.Hull = Shapes.BoxHull(parcel.Mesh!);
+        parcel.Body = PieceBody.Kinematic;
+        return parcel;
+    });
 
     /// <summary>The plan copies of a good are made from (made on first use), or null for an unknown name.</summary>
     public static GoodsPiece? Plan(string name)
