@@ -4,14 +4,12 @@ namespace Shrinkwrap.Scenes.Demos;
 
 /// <summary>
 /// Every good of the shop on a turning plinth with its name, a family a page; the arrows page through
-/// fruit, food, insects, animals, clothes and the garage.
+/// fruit, food, insects, animals, clothes and the garage. Rows of two on a tall screen, of four on a wide one.
 /// </summary>
 public sealed class GoodsDemo : IDemoScene
 {
     public string Title => "Goods";
 
-    const int Columns = 2;
-    const float CellWidth = 2.2f;
     const float Pitch = 30f;
     const float Distance = 11f;
     // The rows fill the view between the title and the arrows, in units across the page.
@@ -53,10 +51,10 @@ public sealed class GoodsDemo : IDemoScene
     }
 
     /// <summary>
-    /// A family's goods in rows of two, each on its plinth with its name below. The page stands square to
+    /// A family's goods in rows, each on its plinth with its name below. The page stands square to
     /// the camera, so every row is seen from the same angle above.
     /// </summary>
-    static GameObject Page(string category, string title, List<GameObject> shown)
+    static GameObject Page(string category, string title, List<GameObject> all)
     {
         var facing = Rotation.Euler(Pitch, 0, 0);
         var page = new GameObject(title + " Page");
@@ -64,7 +62,10 @@ public sealed class GoodsDemo : IDemoScene
         var up = Vector3.Transform(Vector3.UnitY, facing);
 
         var goods = GoodsCatalog.InCategory(category);
-        var rows = (goods.Count + Columns - 1) / Columns;
+        var wide = Screen.Width > Screen.Height;
+        var columns = wide ? 4 : 2;
+        var cellWidth = wide ? 3f : 2.2f;
+        var rows = (goods.Count + columns - 1) / columns;
         var pitch = (Top - Bottom) / rows;
         var models = new GameObject[goods.Count];
         var largest = 0f;
@@ -72,10 +73,14 @@ public sealed class GoodsDemo : IDemoScene
         {
             models[i] = GoodsModels.Build(goods[i].Name);
             largest = MathF.Max(largest, Size(models[i]));
-            shown.Add(models[i]);
+            all.Add(models[i]);
         }
-        // One scale for the page keeps a family's goods in proportion; the largest fills its cell.
-        var scale = MathF.Min(CellWidth * 0.8f, pitch * 0.7f) / largest;
+        // One scale for the page keeps a family's goods in proportion; the largest fills its cell (garments
+        // stand up, so they may take the whole cell), and the plinths grow with the goods.
+        var shown = MathF.Min(cellWidth * 0.8f, pitch * 0.7f);
+        if (category != GoodsCatalog.Cloth) shown = MathF.Min(shown, 1.5f);
+        var scale = shown / largest;
+        var plinthRadius = 0.45f * MathF.Min(shown, 1.5f) + 0.18f;
 
         var labels = new GameObject("Labels", page.Transform).AddComponent<Canvas>();
         labels.RenderMode = RenderMode.WorldSpace;
@@ -86,12 +91,12 @@ public sealed class GoodsDemo : IDemoScene
 
         for (var i = 0; i < goods.Count; i++)
         {
-            var row = i / Columns;
-            var column = i % Columns;
-            var inRow = Math.Min(Columns, goods.Count - row * Columns);
-            var x = (column - (inRow - 1) * 0.5f) * CellWidth;
+            var row = i / columns;
+            var column = i % columns;
+            var inRow = Math.Min(columns, goods.Count - row * columns);
+            var x = (column - (inRow - 1) * 0.5f) * cellWidth;
             var y = Top - pitch * (row + 0.72f);
-            var plinth = Stage.Shape(goods[i].DisplayName + " Plinth", Shapes.Cylinder(0.62f, 0.14f, 48, 2, 0.3f), new Color(0.98f, 0.98f, 1f), page.Transform);
+            var plinth = Stage.Shape(goods[i].DisplayName + " Plinth", Shapes.Cylinder(plinthRadius, 0.14f, 48, 2, 0.3f), new Color(0.98f, 0.98f, 1f), page.Transform);
             plinth.Transform.Position = page.Transform.Position + new Vector3(x, 0, 0) + up * y;
             var stand = new GameObject("Stand", plinth.Transform);
             stand.Transform.LocalPosition = new Vector3(0, 0.07f, 0);
@@ -115,7 +120,10 @@ public sealed class GoodsDemo : IDemoScene
                 offsetMin: new Vector2(-105, -22), offsetMax: new Vector2(105, 22));
             label.FontStyle = FontStyle.Bold;
             label.HorizontalOverflow = HorizontalWrapMode.Overflow;
-            label.RectTransform.LocalPosition = new Vector3(x * 100f, (y - 0.4f) * 100f, -60f);
+            // In front of the plinth, drawn in towards the view's middle so it still shows right under it.
+            var nearer = plinthRadius + 0.3f;
+            var inward = (Distance - nearer) / Distance;
+            label.RectTransform.LocalPosition = new Vector3(x * inward, (y - 0.06f - plinthRadius * 0.55f) * inward, -nearer) * 100f;
         }
         page.SetActive(false);
         return page;

@@ -44,12 +44,12 @@ public static class GarageModels
         m.Add(Shapes.RoundedBox(new Vector3(1.05f, 0.55f, 2.0f), 0.2f, 12), Shapes.At(0, 0.52f, 0), paint, Finish.Glossy);
         m.Add(Shapes.RoundedBox(new Vector3(0.92f, 0.5f, 1.05f), 0.18f, 10), Shapes.At(0, 0.98f, 0.12f), paint, Finish.Glossy);
         // Windows all round the cabin, a little proud of it.
-        m.Add(Shapes.RoundedBox(new Vector3(0.76f, 0.34f, 0.04f), 0.05f, 4), Shapes.At(new Vector3(0, 1.0f, -0.41f), new Vector3(-12, 0, 0)), Window, Finish.Glossy);
-        m.Add(Shapes.RoundedBox(new Vector3(0.76f, 0.3f, 0.04f), 0.05f, 4), Shapes.At(new Vector3(0, 1.0f, 0.66f), new Vector3(12, 0, 0)), Window, Finish.Glossy);
+        m.Add(Shapes.RoundedBox(new Vector3(0.74f, 0.32f, 0.02f), 0.04f, 4), Shapes.At(0, 1.0f, -0.408f), Window, Finish.Glossy);
+        m.Add(Shapes.RoundedBox(new Vector3(0.74f, 0.3f, 0.02f), 0.04f, 4), Shapes.At(0, 1.0f, 0.648f), Window, Finish.Glossy);
         for (var side = -1; side <= 1; side += 2)
         {
-            m.Add(Shapes.RoundedBox(new Vector3(0.04f, 0.3f, 0.38f), 0.04f, 4), Shapes.At(side * 0.47f, 1.0f, -0.1f), Window, Finish.Glossy);
-            m.Add(Shapes.RoundedBox(new Vector3(0.04f, 0.3f, 0.36f), 0.04f, 4), Shapes.At(side * 0.47f, 1.0f, 0.36f), Window, Finish.Glossy);
+            m.Add(Shapes.RoundedBox(new Vector3(0.02f, 0.28f, 0.38f), 0.01f, 4), Shapes.At(side * 0.462f, 1.0f, -0.1f), Window, Finish.Glossy);
+            m.Add(Shapes.RoundedBox(new Vector3(0.02f, 0.28f, 0.36f), 0.01f, 4), Shapes.At(side * 0.462f, 1.0f, 0.36f), Window, Finish.Glossy);
             m.Add(Shapes.Cylinder(0.09f, 0.04f, 16, 2, 0.3f), Shapes.At(new Vector3(side * 0.33f, 0.58f, -1.0f), new Vector3(90, 0, 0)), new Color(1f, 0.97f, 0.7f), Finish.Glossy);
             m.Add(Shapes.RoundedBox(new Vector3(0.2f, 0.1f, 0.04f), 0.03f, 3), Shapes.At(side * 0.34f, 0.6f, 1.0f), new Color(1f, 0.25f, 0.2f), Finish.Glossy);
             m.Add(Shapes.RoundedBox(new Vector3(0.14f, 0.04f, 0.04f), 0.015f, 2), Shapes.At(side * 0.53f, 0.66f, 0.02f), Chrome, Finish.Metal);
