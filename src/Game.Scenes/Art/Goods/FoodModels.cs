@@ -203,7 +203,7 @@ public static class FoodModels
             }
             return p;
         }
-        var wedge = Shapes.Puck(Shapes.RadiusOf(outline, centre), height, 0.03f, 96, 80, centre, Dented, (_, _, p) =>
+        var wedge = Shapes.Puck(Shapes.RadiusOf(outline, centre), height, 0.03f, 84, 64, centre, Dented, (_, _, p) =>
         {
             var inHole = false;
             foreach (var (at, r, _) in holes) inHole |= Vector3.Distance(p with { Y = height }, at) < r * 0.95f && p.Y < height - 0.005f;
