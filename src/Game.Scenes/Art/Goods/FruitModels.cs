@@ -189,7 +189,7 @@ public static class FruitModels
         }
         var berry = Shapes.Ring(At, 36, 30, (_, v, _) => Color.Lerp(new Color(0.85f, 0.03f, 0.1f), new Color(1f, 0.18f, 0.2f), v));
         var m = new ModelMesh().Add(berry, Color.White, Finish.Glossy);
-        // Seeds sit in little pits all over, in a spiral.
+        // Seeds all over in a spiral, each just touching the skin: a cut through one leaves it a face of its own.
         var seed = Shapes.Ellipsoid(new Vector3(0.011f, 0.011f, 0.016f), 8, 6);
         for (var i = 0; i < 54; i++)
         {
@@ -198,7 +198,7 @@ public static class FruitModels
             var p = At(u, v);
             var axis = new Vector3(0, 0, p.Z);
             var outward = Vector3.Normalize(p - axis + Vector3.Normalize(At(u, v + 0.01f) - At(u, v - 0.01f)) * -0.15f);
-            m.Add(seed, Sprouts.Toward(p - outward * 0.004f, Vector3.Normalize(At(u, v + 0.01f) - At(u, v - 0.01f))), new Color(1f, 0.86f, 0.35f), Finish.Satin);
+            m.Add(seed, Sprouts.Toward(p + outward * 0.0112f, Vector3.Normalize(At(u, v + 0.01f) - At(u, v - 0.01f))), new Color(1f, 0.86f, 0.35f), Finish.Satin);
         }
         var topZ = length * 0.5f;
         for (var i = 0; i < 7; i++)
