@@ -118,7 +118,7 @@ public static class CustomerAnimations
     /// <summary>The right hand up high, waving side to side, the head tilted towards it.</summary>
     static AnimationClip Wave()
     {
-        Pose Up(float wag) => Pose.Rest
+        Pose Up(float wag) => Pose.Rest.Feel(Mood.Grin)
             .Turn(J.ArmRight, -15, 0, 148)
             .Turn(J.ElbowRight, 0, 0, wag)
             .TurnBy(J.Head, -4, 6, -8)
@@ -132,14 +132,14 @@ public static class CustomerAnimations
             (1.1f, Up(-28)),
             (1.35f, Up(24)),
             (1.6f, Up(-20)),
-            (1.9f, Up(0).Turn(J.ArmRight, -10, 0, 70)),
+            (1.9f, Up(0).Turn(J.ArmRight, -10, 0, 70).Feel(Mood.Smile)),
             (2.2f, Pose.Rest));
     }
 
     /// <summary>Arms up in a V and a jump, over and over; it eases in from whatever pose the customer was in.</summary>
     static AnimationClip Cheer()
     {
-        Pose Arms(float spread, float elbows) => Pose.Rest
+        Pose Arms(float spread, float elbows) => Pose.Rest.Feel(Mood.Grin)
             .Turn(J.ArmLeft, -10, 0, -spread)
             .Turn(J.ArmRight, -10, 0, spread)
             .Turn(J.ElbowLeft, 0, 0, -elbows)
@@ -156,12 +156,12 @@ public static class CustomerAnimations
             .Turn(J.KneeLeft, 38).Turn(J.KneeRight, 38)
             .Move(new Vector3(0, 0.13f, 0));
         var clip = Pose.Clip("win", 1.3f, true,
-            (0f, Crouch(Arms(135, 25), 1f)),
-            (0.3f, Arms(160, 5)),
-            (0.55f, Tuck(Arms(168, 0))),
-            (0.8f, Crouch(Arms(150, 10), 0.6f)),
-            (1.05f, Arms(140, 20).Move(new Vector3(0, -0.01f, 0))),
-            (1.3f, Crouch(Arms(135, 25), 1f)));
+            (0f, Crouch(Arms(148, 22), 1f)),
+            (0.3f, Arms(164, 5)),
+            (0.55f, Tuck(Arms(172, 0))),
+            (0.8f, Crouch(Arms(158, 10), 0.6f)),
+            (1.05f, Arms(150, 18).Move(new Vector3(0, -0.01f, 0))),
+            (1.3f, Crouch(Arms(148, 22), 1f)));
         clip.StartsFromCurrentPose = true;
         return clip;
     }
@@ -169,9 +169,9 @@ public static class CustomerAnimations
     /// <summary>Shoulders drop, head hangs and shakes slowly; the slump then holds.</summary>
     static AnimationClip Slump()
     {
-        var slumped = Pose.Rest
-            .Turn(J.Torso, 16, 0, 0)
-            .Turn(J.Head, 28, 0, 0)
+        var slumped = Pose.Rest.Feel(Mood.Frown)
+            .Turn(J.Torso, 10, 0, 0)
+            .Turn(J.Head, 16, 0, 0)
             .Turn(J.ArmLeft, -8, 0, -2)
             .Turn(J.ArmRight, -8, 0, 2)
             .Turn(J.ElbowLeft, -4)
@@ -180,7 +180,7 @@ public static class CustomerAnimations
             .Turn(J.KneeLeft, 10).Turn(J.KneeRight, 10)
             .Move(new Vector3(0, -0.012f, 0));
         var clip = Pose.Clip("lose", 3.2f, false,
-            (0f, Pose.Rest),
+            (0f, Pose.Rest.Feel(Mood.Frown)),
             (0.8f, slumped),
             (1.3f, slumped.TurnBy(J.Head, 0, -15, 0)),
             (1.75f, slumped.TurnBy(J.Head, 0, 15, 0)),

@@ -19,6 +19,10 @@ public static class CustomerJoints
     public const string LegRight = Hips + "/Leg R";
     public const string KneeRight = LegRight + "/Knee R";
 
+    /// <summary>The three mouths on the face: one shows at a time, as the clip's mood says.</summary>
+    public const string Smile = Head + "/Smile", Grin = Head + "/Grin", Frown = Head + "/Frown";
+    public static readonly string[] Mouths = [Smile, Grin, Frown];
+
     /// <summary>Every joint the clips turn (each clip keys all of them, so blends between clips never leave one behind).</summary>
     public static readonly string[] Turned =
         [Body, Hips, Torso, Head, ArmLeft, ElbowLeft, ArmRight, ElbowRight, LegLeft, KneeLeft, LegRight, KneeRight];

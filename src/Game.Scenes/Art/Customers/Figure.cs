@@ -193,8 +193,15 @@ public sealed class Figure
                 head.Add(Shapes.SmallBall, c, OnFace(side * 0.55f, -0.2f, -0.08f), new Vector3(0.3f, 0.2f, 0.12f) * r);
         }
         head.Add(Shapes.SmallBall, skin * new Color(1f, 0.9f, 0.88f), OnFace(0f, -0.12f, -0.04f), new Vector3(0.22f, 0.2f, 0.2f) * r);
+        // Three mouths; the clips show one at a time.
         var span = 40f * smile;
-        head.Add(Shapes.Tube(FaceArc(0f, -0.1f, 0.3f, 270f - span, 270f + span, 0.01f), r * 0.05f, 6), mouth, Vector3.Zero, 1f);
+        Mouth(CustomerJoints.Smile, new PaintedMesh().Add(Shapes.Tube(FaceArc(0f, -0.1f, 0.3f, 270f - span, 270f + span, 0.01f), r * 0.05f, 6), mouth, Vector3.Zero, 1f), true);
+        var grin = new PaintedMesh()
+            .Add(Shapes.SmallBall, mouth.Shade(0.7f), OnFace(0f, -0.34f, -0.07f), new Vector3(0.42f, 0.3f, 0.2f) * r)
+            .Add(Shapes.SmallBall, new Color(1f, 0.5f, 0.55f), OnFace(0f, -0.41f, -0.06f), new Vector3(0.24f, 0.12f, 0.12f) * r)
+            .Add(Shapes.SmallBall, Color.White, OnFace(0f, -0.25f, -0.055f), new Vector3(0.34f, 0.08f, 0.1f) * r);
+        Mouth(CustomerJoints.Grin, grin, false);
+        Mouth(CustomerJoints.Frown, new PaintedMesh().Add(Shapes.Tube(FaceArc(0f, -0.52f, 0.24f, 55f, 125f, 0.01f, 6), r * 0.05f, 6), mouth, Vector3.Zero, 1f), false);
         return this;
     }
 
@@ -204,6 +211,12 @@ public sealed class Figure
     static Mesh? trunk;
 
     static Mesh Scaled(Mesh mesh, Vector3 scale) => new PaintedMesh().Add(mesh, Color.White, Vector3.Zero, scale).Build(mesh.Name);
+
+    void Mouth(string path, PaintedMesh paint, bool shown)
+    {
+        var go = PaintedMesh.Object(CustomerJoints.NameOf(path), Head, paint.Build(Root.Name + " " + CustomerJoints.NameOf(path)));
+        go.SetActive(shown);
+    }
 
     /// <summary>A capsule of <paramref name="radius"/> covering <paramref name="length"/> between two joints.</summary>
     public static Mesh Limb(float radius, float length) => MeshPrimitives.Capsule(radius, length + radius * 2f, 14, 4);

@@ -77,7 +77,7 @@ public static class ShelfCabins
         for (var i = 1; i < ShelfTops.Length; i++)
         {
             m.Add(Shapes.Block, shelf, new Vector3(0, ShelfTops[i] - 0.04f, 0.02f), new Vector3(w - 2 * Wall, 0.08f, d - Wall - 0.04f));
-            m.Add(Shapes.Block, shelf.Shade(0.85f), new Vector3(0, ShelfTops[i] - 0.06f, -d * 0.5f + Wall + 0.02f), new Vector3(w - 2 * Wall, 0.12f, 0.04f));
+            m.Add(Shapes.Block, shelf.Shade(0.85f), new Vector3(0, ShelfTops[i] - 0.07f, -d * 0.5f + Wall + 0.02f), new Vector3(w - 2 * Wall, 0.14f, 0.04f));
         }
         // The fascia carrying the sign, across the top of the front.
         m.Add(Shapes.Block, outside, new Vector3(0, h - Fascia * 0.5f, -d * 0.5f + Wall * 0.5f), new Vector3(w, Fascia, Wall));
@@ -146,7 +146,7 @@ public static class ShelfCabins
         door.Name = name + " panel";
     }
 
-    /// <summary>Four places on each shelf, 1.22 apart, a little in front of the shelf's middle; top shelf first, left to right.</summary>
+    /// <summary>Four places on each shelf, 1.25 apart, towards the shelf's front so the shelf above hides little of them; top shelf first, left to right.</summary>
     static Transform[] Slots(Transform body, Vector3 size)
     {
         var slots = new Transform[SlotsPerShelf * Shelves];
@@ -156,7 +156,7 @@ public static class ShelfCabins
             {
                 var index = shelf * SlotsPerShelf + i;
                 var slot = new GameObject("cabin slot " + index, body).Transform;
-                slot.LocalPosition = new Vector3((i - (SlotsPerShelf - 1) * 0.5f) * spacing, ShelfTops[Shelves - 1 - shelf], -0.08f);
+                slot.LocalPosition = new Vector3((i - (SlotsPerShelf - 1) * 0.5f) * spacing, ShelfTops[Shelves - 1 - shelf], -size.Z * 0.5f + 0.4f);
                 slots[index] = slot;
             }
         return slots;

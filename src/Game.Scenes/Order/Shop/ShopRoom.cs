@@ -101,6 +101,8 @@ public static class ShopRoom
         PaintedMesh.Object("Shop Sign", parent, m.Build("Shop Sign"), at);
         var canvas = ShelfCabins.WorldCanvas("Shop Sign Text", parent, at + new Vector3(0, 0.05f, -0.16f), new Vector2(800, 130), 0.01f);
         var name = UIKit.Label("Name", canvas.Transform, "SHRINKWRAP SHOP", 100);
+        name.BestFit = true;
+        name.MinSize = 40;
         name.FontStyle = FontStyle.Bold;
         name.OutlineWidth = 8;
         name.OutlineColor = red.Shade(0.55f);
