@@ -101,8 +101,8 @@ public static class ShelfCabins
             go.AddComponent<MeshFilter>().Mesh = MeshPrimitives.Grid(0.46f, 0.46f, 1, 1);
             go.AddComponent<MeshRenderer>().SharedMaterial = badge;
         }
-        var canvas = WorldCanvas("cabin sign", body, new Vector3(0, y, front - 0.01f), new Vector2(520, 100), 0.005f);
-        var word = UIKit.Label("Word", canvas.Transform, family.Word, 80);
+        var canvas = WorldCanvas("cabin sign", body, new Vector3(0, y - 0.02f, front - 0.01f), new Vector2(560, 96), 0.005f);
+        var word = UIKit.Label("cabin sign word", canvas.Transform, family.Word, 84);
         word.FontStyle = FontStyle.Bold;
         word.OutlineWidth = 6;
         word.OutlineColor = family.Color.Shade(0.55f);
@@ -138,6 +138,8 @@ public static class ShelfCabins
         m.Add(Shapes.Block, Color.White, new Vector3(across, height * 0.55f, -0.03f), new Vector3(width - 0.5f, height - 0.75f, 0.03f));
         m.Add(Shapes.Block, glass, new Vector3(across, height * 0.55f, -0.045f), new Vector3(width - 0.62f, height - 0.87f, 0.02f));
         m.Add(Shapes.Block, new Color(1f, 1f, 1f), new Vector3(across - 0.3f, height * 0.7f, -0.06f), new Vector3(0.08f, height * 0.35f, 0.01f), new Vector3(0, 0, -20f));
+        // The inside, seen once the door swings open: a lighter panel.
+        m.Add(Shapes.Block, Color.Lerp(family.Color, Color.White, 0.55f), new Vector3(across, height * 0.5f, 0.04f), new Vector3(width - 0.4f, height - 0.4f, 0.02f));
         // The knob near the middle of the cabin.
         var knob = new Vector3(-side * (width - 0.22f), height * 0.5f, -0.09f);
         m.Add(Shapes.Ball, new Color(1f, 0.85f, 0.3f), knob, new Vector3(0.16f, 0.16f, 0.12f));
