@@ -79,7 +79,7 @@ public sealed class CustomersDemoControls : Behaviour
 {
     public static readonly (string name, Vector3 position, Vector3 angles)[] Views =
     [
-        ("All five", new Vector3(0, 3f, -8f), new Vector3(14, 0, 0)),
+        ("All five", new Vector3(0, 4.6f, -6.4f), new Vector3(34, 0, 0)),
         ("At the counter", new Vector3(0, 1.0f, -0.6f), new Vector3(8, 0, 0)),
         ("Board and cabin", new Vector3(0, 8.5f, -8.2f), new Vector3(48, 0, 0)),
     ];

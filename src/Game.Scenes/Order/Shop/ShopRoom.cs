@@ -16,6 +16,11 @@ public static class ShopRoom
         var room = parent == null ? new GameObject("Shop Room") : new GameObject("Shop Room", parent);
         PaintedMesh.Object("Floor", room.Transform, Floor(), new Vector3(0, OrderStage.FloorY, 0));
         PaintedMesh.Object("Back Wall", room.Transform, BackWall(), new Vector3(0, OrderStage.FloorY, BackWallZ));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var wall = PaintedMesh.Object(side < 0 ? "Left Wall" : "Right Wall", room.Transform, SideWall(side), new Vector3(side * HalfWidth, OrderStage.FloorY, 0));
+            wall.Transform.LocalEulerAngles = new Vector3(0, side * 90f, 0);
+        }
         Window(room.Transform, new Vector3(0, OrderStage.FloorY + 4.6f, BackWallZ));
         PaintedMesh.Object("Door", room.Transform, ShopProps.Door(), new Vector3(-8.4f, OrderStage.FloorY, BackWallZ));
         foreach (var side in new[] { -1f, 1f })
@@ -44,18 +49,24 @@ public static class ShopRoom
         return m.Build("Floor");
     }
 
-    /// <summary>Sunny yellow plaster over a teal panelled dado with a white rail.</summary>
-    static Mesh BackWall()
+    static Mesh BackWall() => Wall("Back Wall", HalfWidth * 2);
+
+    /// <summary>A side wall (<paramref name="side"/> −1 left, 1 right) from the front of the room to the back wall, facing −Z until turned a quarter towards the room.</summary>
+    static Mesh SideWall(float side) => Wall("Side Wall", 22f, side * 1.75f);
+
+    /// <summary>Sunny yellow plaster over a teal panelled dado with a white rail, facing −Z, <paramref name="width"/> wide round x = <paramref name="centre"/>.</summary>
+    static Mesh Wall(string name, float width, float centre = 0f)
     {
         var m = new PaintedMesh();
-        m.Add(Shapes.Block, new Color(1f, 0.9f, 0.62f), new Vector3(0, Height * 0.5f, 0.2f), new Vector3(HalfWidth * 2, Height, 0.4f));
+        m.Add(Shapes.Block, new Color(1f, 0.9f, 0.62f), new Vector3(centre, Height * 0.5f, 0.2f), new Vector3(width, Height, 0.4f));
         var dado = new Color(0.25f, 0.68f, 0.66f);
-        m.Add(Shapes.Block, dado, new Vector3(0, 0.8f, -0.02f), new Vector3(HalfWidth * 2, 1.6f, 0.08f));
-        for (var i = -9; i <= 9; i++)
-            m.Add(Shapes.Block, dado.Shade(1.12f), new Vector3(i * 1.5f, 0.75f, -0.07f), new Vector3(1.2f, 1.1f, 0.03f));
-        m.Add(Shapes.Block, Color.White, new Vector3(0, 1.62f, -0.08f), new Vector3(HalfWidth * 2, 0.12f, 0.12f));
-        m.Add(Shapes.Block, Color.White, new Vector3(0, 0.08f, -0.06f), new Vector3(HalfWidth * 2, 0.16f, 0.1f));
-        return m.Build("Back Wall");
+        m.Add(Shapes.Block, dado, new Vector3(centre, 0.8f, -0.02f), new Vector3(width, 1.6f, 0.08f));
+        var panels = (int)(width / 1.5f);
+        for (var i = 0; i < panels; i++)
+            m.Add(Shapes.Block, dado.Shade(1.12f), new Vector3(centre + (i - (panels - 1) * 0.5f) * 1.5f, 0.75f, -0.07f), new Vector3(1.2f, 1.1f, 0.03f));
+        m.Add(Shapes.Block, Color.White, new Vector3(centre, 1.62f, -0.08f), new Vector3(width, 0.12f, 0.12f));
+        m.Add(Shapes.Block, Color.White, new Vector3(centre, 0.08f, -0.06f), new Vector3(width, 0.16f, 0.1f));
+        return m.Build(name);
     }
 
     /// <summary>A white-framed window on a street of blue sky, clouds and green hills, with coral curtains.</summary>
