@@ -39,10 +39,12 @@ public sealed class CustomersDemo : IDemoScene
             controls.customers[i] = c;
         }
         controls.cabins = new GameObject[shop.CabinList.Length];
+        var slots = shop.Parts(templates).CabinSlots;
         for (var i = 0; i < shop.CabinList.Length; i++)
         {
             controls.cabins[i] = shop.CabinList[i].Object;
-            CabinStock.Stock(shop.CabinList[i], [("Ball", 9), ("Block", 3)], (name, parent) => StandIn(name, parent, ShelfCabins.Families[i].Color));
+            var colour = ShelfCabins.Families[i].Color;
+            ShelfStock.Fill(shop.CabinList[i].Object.Transform, slots, [("Ball", 0, 9), ("Block", 0, 3)], (name, parent) => StandIn(name, parent, colour));
         }
 
         var canvas = UIKit.ScreenCanvas().Transform;

@@ -128,26 +128,24 @@ public class ShopSetTests
         Assert.DoesNotContain(w.LogLines, l => l.StartsWith("Warning") || l.StartsWith("Error"));
     }
 
-    [Theory]
-    [InlineData("Apple:3 Banana:2", 5, "Apple Apple Apple Banana Banana", false)]
-    [InlineData("Apple:0 Pear:-2 Banana:1", 1, "Banana", false)]
-    [InlineData("Ghost:2 Apple:1", 1, "Apple", true)]
-    [InlineData("Apple:10 Banana:5", 12, "Apple Apple Apple Apple Apple Apple Apple Apple Apple Apple Banana Banana", true)]
-    public void Stocking_fills_the_slots_in_turn_and_leaves_out_what_it_cannot_place(string order, int placed, string names, bool warns)
+    [Fact]
+    public void The_order_scene_stocks_every_cabin_on_its_own_slots()
     {
         using var w = new TestWorld();
-        var cabin = Build(out _).Cabin("fruit")!;
-        var goods = order.Split(' ').Select(p => p.Split(':')).Select(p => (p[0], int.Parse(p[1])));
-        var stocked = CabinStock.Stock(cabin, goods, (name, parent) => name == "Ghost" ? null : new GameObject(name, parent));
-
-        Assert.Equal(placed, stocked.Count);
-        Assert.Equal(names, string.Join(' ', stocked.Select(g => g.Name)));
-        for (var i = 0; i < stocked.Count; i++)
+        var shop = Build(out _);
+        var parts = shop.Parts([]);
+        Assert.Equal(12, parts.CabinSlots.Length);
+        for (var c = 0; c < shop.CabinList.Length; c++)
         {
-            Assert.Same(cabin.Object.Transform, stocked[i].Transform.Parent);
-            Assert.True(Vector3.Distance(cabin.Slots[i].Position, stocked[i].Transform.Position) < 1e-4f);
+            var cabin = shop.CabinList[c];
+            Assert.Same(cabin.Animator, parts.CabinAnims[c]);
+            var home = cabin.Object.Transform;
+            ShelfStock.Fill(home, parts.CabinSlots, [("Apple", 10, 12)], (name, parent) => new GameObject(name, parent));
+            var goods = Enumerable.Range(0, home.ChildCount).Select(home.GetChild).Where(t => t.Name == "Apple").ToArray();
+            Assert.Equal(12, goods.Length);
+            for (var i = 0; i < goods.Length; i++)
+                Assert.True(Vector3.Distance(cabin.Slots[i].Position, goods[i].Position) < 1e-4f);
         }
-        Assert.Equal(warns, w.LogLines.Any(l => l.StartsWith("Warning")));
     }
 
     [Fact]

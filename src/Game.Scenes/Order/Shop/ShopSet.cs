@@ -30,6 +30,18 @@ public sealed record ShopSet(
             counter.ForceDirectionEnd, cabins, list, point);
     }
 
+    /// <summary>What the order scene takes from the set, with the customers who come to it.</summary>
+    public ShopParts Parts(GameObject[] customers)
+    {
+        var anims = new Animator[CabinList.Length];
+        for (var i = 0; i < anims.Length; i++) anims[i] = CabinList[i].Animator;
+        // Every cabin has its slots in the same places of its own space.
+        var cabin = CabinList[0].Object.Transform;
+        var slots = new Vector3[CabinList[0].Slots.Length];
+        for (var i = 0; i < slots.Length; i++) slots[i] = cabin.InverseTransformPoint(CabinList[0].Slots[i].Position);
+        return new ShopParts(Island, Board, BoardFruits, Walls, RightWall, UpWall, ForceDirectionEnd, Cabins, anims, slots, CharacterPoint, customers);
+    }
+
     /// <summary>The cabin of a family ("fruit", "food", "insect", "animal"), or null.</summary>
     public ShelfCabin? Cabin(string family)
     {
