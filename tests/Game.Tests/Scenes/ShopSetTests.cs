@@ -1,4 +1,5 @@
 using Shrinkwrap.Engine.Testing;
+using Shrinkwrap.Scenes.Kit;
 using Shrinkwrap.Scenes.Order;
 using Shrinkwrap.Scenes.Order.Shop;
 
@@ -146,6 +147,12 @@ public class ShopSetTests
             for (var i = 0; i < goods.Length; i++)
                 Assert.True(Vector3.Distance(cabin.Slots[i].Position, goods[i].Position) < 1e-4f);
         }
+
+        // A model whose origin is its middle stands on the shelf, not half through it.
+        var fruit = shop.CabinList[0];
+        ShelfStock.Fill(fruit.Object.Transform, parts.CabinSlots, [("Orange", 12, 1)], (name, parent) => Stage.Shape(name, MeshPrimitives.Sphere(0.3f), Color.White, parent));
+        var orange = fruit.Object.Transform.GetChild(fruit.Object.Transform.ChildCount - 1).GetComponent<MeshRenderer>()!;
+        Assert.Equal(fruit.Slots[0].Position.Y, orange.Bounds.Min.Y, 3);
     }
 
     [Fact]
