@@ -6,9 +6,9 @@ namespace Shrinkwrap.Scenes.Demos;
 
 /// <summary>
 /// The five customers in the shop: grown-ups behind the children, all behind the counter. The buttons walk
-/// them in, wave, cheer and slump all at once; "View" turns from the five to one at the counter (as the
-/// game frames the customer, "Next" changes who) and to the work board with its cabin open; "Cabin" closes
-/// the open cabin and brings up the next family's.
+/// them in, wave, cheer and slump all at once; "View" turns from the five (from the game's start pose) to
+/// one at the counter ("Next" changes who) and to the work board with its cabin open, both as the game's
+/// camera frames them; "Cabin" closes the open cabin and brings up the next family's.
 /// </summary>
 public sealed class CustomersDemo : IDemoScene
 {
@@ -82,8 +82,8 @@ public sealed class CustomersDemoControls : Behaviour
     public static readonly (string name, Vector3 position, Vector3 angles)[] Views =
     [
         ("All five", new Vector3(0, 4.6f, -6.4f), new Vector3(34, 0, 0)),
-        ("At the counter", new Vector3(0, 1.0f, -0.6f), new Vector3(8, 0, 0)),
-        ("Board and cabin", new Vector3(0, 8.5f, -8.2f), new Vector3(48, 0, 0)),
+        ("At the counter", CameraPoses.Customer[1].Position, CameraPoses.Customer[1].Angles),
+        ("Board and cabin", CameraPoses.Shelves[1].Position, CameraPoses.Shelves[1].Angles),
     ];
 
     public Camera? camera;
