@@ -96,7 +96,7 @@ public sealed class GoodsDemo : IDemoScene
             var inRow = Math.Min(columns, goods.Count - row * columns);
             var x = (column - (inRow - 1) * 0.5f) * cellWidth;
             var y = Top - pitch * (row + 0.72f);
-            var plinth = Stage.Shape(goods[i].DisplayName + " Plinth", Shapes.Cylinder(plinthRadius, 0.14f, 48, 2, 0.3f), new Color(0.98f, 0.98f, 1f), page.Transform);
+            var plinth = Stage.Shape(goods[i].DisplayName + " Plinth", Surfaces.Cylinder(plinthRadius, 0.14f, 48, 2, 0.3f), new Color(0.98f, 0.98f, 1f), page.Transform);
             plinth.Transform.Position = page.Transform.Position + new Vector3(x, 0, 0) + up * y;
             var stand = new GameObject("Stand", plinth.Transform);
             stand.Transform.LocalPosition = new Vector3(0, 0.07f, 0);

@@ -51,7 +51,7 @@ public static class ClothModels
         Tag = "Cloth",
     }.Add(part);
 
-    static Mesh Cloth(IReadOnlyList<Vector2> outline, Vector2 offset) => Shapes.Slab(Moved(outline, offset), -Thickness, 0f);
+    static Mesh Cloth(IReadOnlyList<Vector2> outline, Vector2 offset) => Surfaces.Slab(Moved(outline, offset), -Thickness, 0f);
 
     static List<Vector2> Moved(IReadOnlyList<Vector2> outline, Vector2 offset)
     {
@@ -63,7 +63,7 @@ public static class ClothModels
     /// <summary>The garment: its parts under it, a flat hull round all of them, tagged "Cloth".</summary>
     static GoodsPiece Garment(string name, IReadOnlyList<Vector2> outline, params GoodsPiece[] parts)
     {
-        var garment = new GoodsPiece(name) { Hull = Shapes.Slab(outline, 0f, Thickness) };
+        var garment = new GoodsPiece(name) { Hull = Surfaces.Slab(outline, 0f, Thickness) };
         foreach (var part in parts) garment.Add(part);
         return garment.Tagged("Cloth");
     }
@@ -74,20 +74,20 @@ public static class ClothModels
         var white = new Color(0.97f, 0.97f, 1f);
         const float half = 0.62f, top = 1.0f, bottom = -0.98f, shoulder = 0.62f;
         // The body's upper half, with the collar and the breast pocket; the hinge runs across the middle.
-        var upper = new ModelMesh().Add(Cloth(Shapes.RoundedOutline([new(-half, 0), new(half, 0), new(half, shoulder), new(0.22f, top), new(-0.22f, top), new(-half, shoulder)], 0.05f), Vector2.Zero), blue, Finish.Satin);
+        var upper = new ModelMesh().Add(Cloth(Surfaces.RoundedOutline([new(-half, 0), new(half, 0), new(half, shoulder), new(0.22f, top), new(-0.22f, top), new(-half, shoulder)], 0.05f), Vector2.Zero), blue, Finish.Satin);
         for (var side = -1; side <= 1; side += 2)
-            upper.Add(Shapes.Slab(Shapes.RoundedOutline([new(side * 0.02f, 0.72f), new(side * 0.24f, top + 0.03f), new(side * 0.3f, 0.86f)], 0.02f), 0f, 0.012f), white, Finish.Satin);
-        upper.Add(Shapes.Slab(Shapes.RoundedOutline([new(0.18f, 0.2f), new(0.44f, 0.2f), new(0.44f, 0.48f), new(0.18f, 0.48f)], 0.04f), 0f, 0.008f), blue * 0.88f, Finish.Satin);
-        var lower = new ModelMesh().Add(Cloth(Shapes.RoundedOutline([new(-half, bottom + 0.06f), new(0, bottom), new(half, bottom + 0.06f), new(half, 0), new(-half, 0)], 0.08f), Vector2.Zero), blue, Finish.Satin);
+            upper.Add(Surfaces.Slab(Surfaces.RoundedOutline([new(side * 0.02f, 0.72f), new(side * 0.24f, top + 0.03f), new(side * 0.3f, 0.86f)], 0.02f), 0f, 0.012f), white, Finish.Satin);
+        upper.Add(Surfaces.Slab(Surfaces.RoundedOutline([new(0.18f, 0.2f), new(0.44f, 0.2f), new(0.44f, 0.48f), new(0.18f, 0.48f)], 0.04f), 0f, 0.008f), blue * 0.88f, Finish.Satin);
+        var lower = new ModelMesh().Add(Cloth(Surfaces.RoundedOutline([new(-half, bottom + 0.06f), new(0, bottom), new(half, bottom + 0.06f), new(half, 0), new(-half, 0)], 0.08f), Vector2.Zero), blue, Finish.Satin);
         // The button strip down the front.
-        var strip = Shapes.Slab(Shapes.RoundedOutline([new(-0.035f, 0), new(0.035f, 0), new(0.035f, 0.74f), new(-0.035f, 0.74f)], 0.01f), 0f, 0.004f);
+        var strip = Surfaces.Slab(Surfaces.RoundedOutline([new(-0.035f, 0), new(0.035f, 0), new(0.035f, 0.74f), new(-0.035f, 0.74f)], 0.01f), 0f, 0.004f);
         upper.Add(strip, blue * 0.92f, Finish.Satin);
         lower.Add(strip, Matrix4x4.CreateTranslation(0, 0, bottom + 0.04f), blue * 0.92f, Finish.Satin);
         var button = MeshPrimitives.Cylinder(0.028f, 0.012f, 12);
         for (var i = 0; i < 4; i++)
         {
-            upper.Add(button, Shapes.At(0, 0.008f, 0.1f + i * 0.17f), white, Finish.Glossy);
-            lower.Add(button, Shapes.At(0, 0.008f, -0.12f - i * 0.2f), white, Finish.Glossy);
+            upper.Add(button, Surfaces.At(0, 0.008f, 0.1f + i * 0.17f), white, Finish.Glossy);
+            lower.Add(button, Surfaces.At(0, 0.008f, -0.12f - i * 0.2f), white, Finish.Glossy);
         }
         // Short sleeves angled out from the shoulders, with a white cuff.
         GoodsPiece Sleeve(string name, int side)
@@ -95,8 +95,8 @@ public static class ClothModels
             var outline = new List<Vector2> { new(0, -0.42f), new(0.6f, -0.26f), new(0.66f, 0.14f), new(0, 0.38f) };
             var cuff = new List<Vector2> { new(0.5f, -0.29f), new(0.6f, -0.26f), new(0.66f, 0.14f), new(0.56f, 0.17f) };
             var sleeve = new ModelMesh()
-                .Add(Cloth(Shapes.RoundedOutline(Mirrored(outline, side), 0.04f), Vector2.Zero), blue, Finish.Satin)
-                .Add(Shapes.Slab(Mirrored(cuff, side), 0f, 0.006f), white, Finish.Satin);
+                .Add(Cloth(Surfaces.RoundedOutline(Mirrored(outline, side), 0.04f), Vector2.Zero), blue, Finish.Satin)
+                .Add(Surfaces.Slab(Mirrored(cuff, side), 0f, 0.006f), white, Finish.Satin);
             return Part(name, sleeve);
         }
         var right = Sleeve("RightArm", 1);
@@ -125,10 +125,10 @@ public static class ClothModels
         var white = new Color(1f, 0.97f, 0.97f);
         // The bodice up from the waist: straps, a sweetheart neckline and a ribbon at the waist.
         var bodice = new ModelMesh()
-            .Add(Cloth(Shapes.RoundedOutline([new(-0.36f, 0), new(0.36f, 0), new(0.42f, 0.62f), new(0.36f, 0.95f), new(0.22f, 0.95f), new(0.16f, 0.7f), new(0, 0.62f), new(-0.16f, 0.7f), new(-0.22f, 0.95f), new(-0.36f, 0.95f), new(-0.42f, 0.62f)], 0.04f), Vector2.Zero), red, Finish.Satin)
-            .Add(Shapes.Slab(Shapes.RoundedOutline([new(-0.37f, 0), new(0.37f, 0), new(0.38f, 0.1f), new(-0.38f, 0.1f)], 0.02f), 0f, 0.01f), white, Finish.Satin);
+            .Add(Cloth(Surfaces.RoundedOutline([new(-0.36f, 0), new(0.36f, 0), new(0.42f, 0.62f), new(0.36f, 0.95f), new(0.22f, 0.95f), new(0.16f, 0.7f), new(0, 0.62f), new(-0.16f, 0.7f), new(-0.22f, 0.95f), new(-0.36f, 0.95f), new(-0.42f, 0.62f)], 0.04f), Vector2.Zero), red, Finish.Satin)
+            .Add(Surfaces.Slab(Surfaces.RoundedOutline([new(-0.37f, 0), new(0.37f, 0), new(0.38f, 0.1f), new(-0.38f, 0.1f)], 0.02f), 0f, 0.01f), white, Finish.Satin);
         for (var side = -1; side <= 1; side += 2)
-            bodice.Add(Shapes.Ellipsoid(new Vector3(0.09f, 0.02f, 0.06f), 12, 6), Shapes.At(new Vector3(side * 0.09f, 0.01f, 0.05f), new Vector3(0, side * 20f, 0)), white, Finish.Satin);
+            bodice.Add(Surfaces.Ellipsoid(new Vector3(0.09f, 0.02f, 0.06f), 12, 6), Surfaces.At(new Vector3(side * 0.09f, 0.01f, 0.05f), new Vector3(0, side * 20f, 0)), white, Finish.Satin);
         // The skirt flaring down to a wavy hem, dotted white.
         var hem = new List<Vector2> { new(0.36f, 0) };
         for (var i = 0; i <= 16; i++)
@@ -146,7 +146,7 @@ public static class ClothModels
                 var z = -0.2f - row * 0.22f;
                 var width = 0.36f + (0.62f * -z / 1.05f);
                 var x = -width * 0.8f + width * 1.6f * i / (row + 2);
-                skirt.Add(dot, Shapes.At(x + (row % 2) * 0.05f, 0.004f, z), white, Finish.Satin);
+                skirt.Add(dot, Surfaces.At(x + (row % 2) * 0.05f, 0.004f, z), white, Finish.Satin);
             }
         // The bodice turns on a pivot facing back the other way, so the same half-turn folds it down onto the skirt.
         var top = Part("Top", TurnedRound(bodice));
@@ -175,18 +175,18 @@ public static class ClothModels
         {
             var outline = Mirrored([new(0, crotch), new(0.03f, knee), new(half, knee), new(half + 0.02f, waist), new(0, waist)], side);
             var m = new ModelMesh().Add(Cloth(outline, Vector2.Zero), denim, Finish.Satin);
-            m.Add(Shapes.Slab(Mirrored([new(0.0f, waist - 0.12f), new(half + 0.02f, waist - 0.12f), new(half + 0.02f, waist), new(0, waist)], side), 0f, 0.01f), denim * 0.85f, Finish.Satin);
-            m.Add(Shapes.Tube(v => new Vector3(side * (0.2f + 0.26f * v), 0.006f, waist - 0.14f - 0.22f * MathF.Sin(MathF.PI * 0.5f * v)), _ => 0.006f, 6, 12, Vector3.UnitY), stitch, Finish.Satin);
-            m.Add(Shapes.Tube(v => new Vector3(side * (half - 0.06f), 0.004f, knee + 0.02f + (waist - 0.16f - knee) * v), _ => 0.005f, 6, 6, Vector3.UnitY), stitch, Finish.Satin);
-            m.Add(MeshPrimitives.Cylinder(0.028f, 0.014f, 12), Shapes.At(side * 0.05f, 0.012f, waist - 0.06f), new Color(0.85f, 0.7f, 0.3f), Finish.Metal);
+            m.Add(Surfaces.Slab(Mirrored([new(0.0f, waist - 0.12f), new(half + 0.02f, waist - 0.12f), new(half + 0.02f, waist), new(0, waist)], side), 0f, 0.01f), denim * 0.85f, Finish.Satin);
+            m.Add(Surfaces.Tube(v => new Vector3(side * (0.2f + 0.26f * v), 0.006f, waist - 0.14f - 0.22f * MathF.Sin(MathF.PI * 0.5f * v)), _ => 0.006f, 6, 12, Vector3.UnitY), stitch, Finish.Satin);
+            m.Add(Surfaces.Tube(v => new Vector3(side * (half - 0.06f), 0.004f, knee + 0.02f + (waist - 0.16f - knee) * v), _ => 0.005f, 6, 6, Vector3.UnitY), stitch, Finish.Satin);
+            m.Add(MeshPrimitives.Cylinder(0.028f, 0.014f, 12), Surfaces.At(side * 0.05f, 0.012f, waist - 0.06f), new Color(0.85f, 0.7f, 0.3f), Finish.Metal);
             return m;
         }
         // A lower leg below the knee, with a turned-up cuff.
         ModelMesh Leg(int side)
         {
             var m = new ModelMesh().Add(Cloth(Mirrored([new(0.03f, knee), new(0.05f, hem), new(half + 0.02f, hem), new(half, knee)], side), new Vector2(0, -knee)), denim, Finish.Satin);
-            m.Add(Shapes.Slab(Mirrored([new(0.05f, hem), new(half + 0.02f, hem), new(half + 0.015f, hem + 0.12f), new(0.048f, hem + 0.12f)], side), 0f, 0.01f), Matrix4x4.CreateTranslation(0, 0, -knee), light, Finish.Satin);
-            m.Add(Shapes.Tube(v => new Vector3(side * (half - 0.06f), 0.004f, -0.02f - (knee - hem - 0.16f) * v), _ => 0.005f, 6, 6, Vector3.UnitY), stitch, Finish.Satin);
+            m.Add(Surfaces.Slab(Mirrored([new(0.05f, hem), new(half + 0.02f, hem), new(half + 0.015f, hem + 0.12f), new(0.048f, hem + 0.12f)], side), 0f, 0.01f), Matrix4x4.CreateTranslation(0, 0, -knee), light, Finish.Satin);
+            m.Add(Surfaces.Tube(v => new Vector3(side * (half - 0.06f), 0.004f, -0.02f - (knee - hem - 0.16f) * v), _ => 0.005f, 6, 6, Vector3.UnitY), stitch, Finish.Satin);
             return m;
         }
         return Garment("Jeans", [new(-half - 0.02f, hem), new(half + 0.02f, hem), new(half + 0.02f, waist), new(-half - 0.02f, waist)],

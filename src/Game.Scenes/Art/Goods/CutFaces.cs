@@ -51,7 +51,7 @@ public static class CutFaces
     // Pictures take (x, y) from the centre, −0.5 … 0.5; the skin runs round radius 0.5.
 
     static float Band(float v, float from, float to, float soft = 0.01f) =>
-        Shapes.Smooth(from - soft, from + soft, v) * (1 - Shapes.Smooth(to - soft, to + soft, v));
+        Surfaces.Smooth(from - soft, from + soft, v) * (1 - Surfaces.Smooth(to - soft, to + soft, v));
 
     static float Speckle(float x, float y, float scale) => Noise.Perlin(new Vector3(x * scale, y * scale, 0.37f)) * 0.5f + 0.5f;
 
@@ -67,7 +67,7 @@ public static class CutFaces
         if (r < 0.1f) return pith;
         // Ten segments parted by thin pale skins.
         var segment = MathF.Abs(MathF.Sin(a * 5f));
-        var skin = 1f - Shapes.Smooth(0.04f, 0.12f, segment * r);
+        var skin = 1f - Surfaces.Smooth(0.04f, 0.12f, segment * r);
         return Color.Lerp(flesh, pith, skin * 0.85f);
     }
 
@@ -121,7 +121,7 @@ public static class CutFaces
         var a = MathF.Atan2(y, x);
         var red = new Color(0.95f, 0.12f, 0.2f);
         var core = new Color(1f, 0.85f, 0.85f);
-        var t = Shapes.Smooth(0.35f, 0.75f, r);
+        var t = Surfaces.Smooth(0.35f, 0.75f, r);
         var streak = MathF.Pow(MathF.Abs(MathF.Sin(a * 7f)), 12f) * (1f - t) * 0.5f;
         return Color.Lerp(Color.Lerp(core, red, t), Color.White, streak);
     }
@@ -154,7 +154,7 @@ public static class CutFaces
         var r = MathF.Sqrt(x * x + y * y) * 2f;
         if (r > 0.9f) return new Color(0.98f, 0.92f, 0.8f);
         var marble = Speckle(x, y, 14f);
-        return Color.Lerp(new Color(0.82f, 0.2f, 0.22f), new Color(1f, 0.82f, 0.8f), Shapes.Smooth(0.68f, 0.8f, marble));
+        return Color.Lerp(new Color(0.82f, 0.2f, 0.22f), new Color(1f, 0.82f, 0.8f), Surfaces.Smooth(0.68f, 0.8f, marble));
     }
 
     static Color FishFlesh(float x, float y)
@@ -170,7 +170,7 @@ public static class CutFaces
         // The sausage sits in the middle of the bun, a little high.
         float sx = x, sy = y - 0.08f;
         var s = MathF.Sqrt(sx * sx + sy * sy);
-        if (s < 0.17f) return Color.Lerp(new Color(0.95f, 0.5f, 0.45f), new Color(0.75f, 0.25f, 0.18f), Shapes.Smooth(0.13f, 0.17f, s));
+        if (s < 0.17f) return Color.Lerp(new Color(0.95f, 0.5f, 0.45f), new Color(0.75f, 0.25f, 0.18f), Surfaces.Smooth(0.13f, 0.17f, s));
         var r = MathF.Max(MathF.Abs(x) * 2f, MathF.Abs(y) * 2f);
         var bread = Color.Lerp(new Color(1f, 0.93f, 0.75f), new Color(0.98f, 0.86f, 0.62f), Speckle(x, y, 25f));
         return r > 0.9f ? new Color(0.85f, 0.52f, 0.2f) : bread;
@@ -180,6 +180,6 @@ public static class CutFaces
     {
         var cheese = new Color(1f, 0.84f, 0.3f);
         var holes = Noise.Cellular(new Vector3(x * 5f + 3.1f, y * 5f + 1.7f, 0.5f));
-        return holes > 0.55f ? Color.Lerp(cheese, new Color(0.9f, 0.66f, 0.15f), Shapes.Smooth(0.55f, 0.7f, holes)) : cheese;
+        return holes > 0.55f ? Color.Lerp(cheese, new Color(0.9f, 0.66f, 0.15f), Surfaces.Smooth(0.55f, 0.7f, holes)) : cheese;
     }
 }

@@ -27,7 +27,7 @@ public static class FoodModels
     static GoodsPiece Turkey()
     {
         // The roast: a plump oval, flat where it sits, a ridge of breast bone along its top.
-        var body = Shapes.Ring((u, v) =>
+        var body = Surfaces.Ring((u, v) =>
         {
             var t = MathF.PI * v;
             var a = MathF.Tau * u;
@@ -44,7 +44,7 @@ public static class FoodModels
         {
             whole.Add(Drumstick(), Sprouts.Toward(new Vector3(side * 0.17f, 0.14f, -0.2f), new Vector3(side * 0.45f, 0.55f, -1f)), Color.White, Finish.Glossy);
             whole.Add(Frill(), Sprouts.Toward(new Vector3(side * 0.17f, 0.14f, -0.2f), new Vector3(side * 0.45f, 0.55f, -1f)), Color.White, Finish.Matte);
-            whole.Add(Shapes.Ellipsoid(new Vector3(0.07f, 0.06f, 0.13f), 16, 10, (_, _, p) => Browned(p, 9f)), Shapes.At(new Vector3(side * 0.27f, 0.12f, 0.07f), new Vector3(0, side * 12f, 0)), Color.White, Finish.Glossy);
+            whole.Add(Surfaces.Ellipsoid(new Vector3(0.07f, 0.06f, 0.13f), 16, 10, (_, _, p) => Browned(p, 9f)), Surfaces.At(new Vector3(side * 0.27f, 0.12f, 0.07f), new Vector3(0, side * 12f, 0)), Color.White, Finish.Glossy);
         }
         var turkey = GoodsPiece.Drawn("turkey Complete", whole.Build("turkey Complete", Look));
         // Four slices across the roast, browned at their rims, white where they were cut; the cut spawns a
@@ -57,11 +57,11 @@ public static class FoodModels
     static Color Browned(Vector3 p, float scale)
     {
         var crust = Noise.Perlin(p * scale) * 0.5f + 0.5f;
-        return Color.Lerp(new Color(1f, 0.72f, 0.36f), new Color(0.72f, 0.36f, 0.12f), Shapes.Smooth(0.3f, 0.8f, crust));
+        return Color.Lerp(new Color(1f, 0.72f, 0.36f), new Color(0.72f, 0.36f, 0.12f), Surfaces.Smooth(0.3f, 0.8f, crust));
     }
 
     // A leg along +Z from the hip: meaty, then the bone with its knuckle.
-    static Mesh Drumstick() => Shapes.Ring((u, v) =>
+    static Mesh Drumstick() => Surfaces.Ring((u, v) =>
     {
         var a = MathF.Tau * u;
         var r = v < 0.62f ? 0.03f + 0.055f * MathF.Sin(MathF.PI * MathF.Min(1f, (v + 0.1f) / 0.72f))
@@ -73,7 +73,7 @@ public static class FoodModels
     }, 20, 30, (_, v, p) => v > 0.62f ? Bone : Browned(p, 9f));
 
     // The paper frill round the bone: a short cuff with a zigzag edge.
-    static Mesh Frill() => Shapes.Ring((u, v) =>
+    static Mesh Frill() => Surfaces.Ring((u, v) =>
     {
         var a = MathF.Tau * u;
         var zig = MathF.Abs(((u * 14f) % 1f) - 0.5f) * 2f;
@@ -86,7 +86,7 @@ public static class FoodModels
     {
         // On its side: the back towards +X, the belly towards −X, the head at +Z, flat across Y.
         float Height(float v) => 0.15f * MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * MathF.Pow(v, 0.75f))), 0.8f) + (v < 0.12f ? 0.025f * (1f - v / 0.12f) : 0f);
-        var body = Shapes.Ring((u, v) =>
+        var body = Surfaces.Ring((u, v) =>
         {
             var a = MathF.Tau * u;
             var h = Height(v);
@@ -94,7 +94,7 @@ public static class FoodModels
             return new Vector3(MathF.Cos(a) * h + 0.02f * MathF.Sin(MathF.PI * v), MathF.Sin(a) * w, -0.3f + 0.6f * v);
         }, 36, 36, (_, v, p) =>
         {
-            var back = Shapes.Smooth(-0.05f, 0.05f, p.X);
+            var back = Surfaces.Smooth(-0.05f, 0.05f, p.X);
             var c = Color.Lerp(new Color(0.95f, 0.96f, 1f), new Color(0.16f, 0.42f, 0.9f), back);
             var spots = Noise.Cellular(p * 30f);
             return spots > 0.8f && back > 0.5f ? Color.Lerp(c, new Color(0.12f, 0.25f, 0.55f), 0.5f) : c;
@@ -102,21 +102,21 @@ public static class FoodModels
         var fins = new Color(0.45f, 0.7f, 1f);
         var m = new ModelMesh().Add(body, Color.White, Finish.Glossy);
         // The tail: a forked fan behind the narrow stalk.
-        m.Add(Shapes.Slab(Shapes.RoundedOutline([new(0f, -0.28f), new(0.16f, -0.44f), new(0.05f, -0.39f), new(0f, -0.36f), new(-0.05f, -0.39f), new(-0.16f, -0.44f)], 0.02f), -0.008f, 0.008f), fins, Finish.Glossy);
+        m.Add(Surfaces.Slab(Surfaces.RoundedOutline([new(0f, -0.28f), new(0.16f, -0.44f), new(0.05f, -0.39f), new(0f, -0.36f), new(-0.05f, -0.39f), new(-0.16f, -0.44f)], 0.02f), -0.008f, 0.008f), fins, Finish.Glossy);
         // The fin along the back and a small one under the belly.
-        m.Add(Shapes.Slab(Shapes.RoundedOutline([new(0.12f, -0.12f), new(0.2f, -0.06f), new(0.21f, 0.06f), new(0.13f, 0.1f)], 0.03f), -0.006f, 0.006f), fins, Finish.Glossy);
-        m.Add(Shapes.Slab(Shapes.RoundedOutline([new(-0.1f, -0.15f), new(-0.16f, -0.12f), new(-0.15f, -0.04f), new(-0.11f, -0.05f)], 0.02f), -0.006f, 0.006f), fins, Finish.Glossy);
+        m.Add(Surfaces.Slab(Surfaces.RoundedOutline([new(0.12f, -0.12f), new(0.2f, -0.06f), new(0.21f, 0.06f), new(0.13f, 0.1f)], 0.03f), -0.006f, 0.006f), fins, Finish.Glossy);
+        m.Add(Surfaces.Slab(Surfaces.RoundedOutline([new(-0.1f, -0.15f), new(-0.16f, -0.12f), new(-0.15f, -0.04f), new(-0.11f, -0.05f)], 0.02f), -0.006f, 0.006f), fins, Finish.Glossy);
         for (var side = -1; side <= 1; side += 2)
         {
             var face = new Vector3(0, side, 0);
             var eye = new Vector3(0.02f, side * 0.048f, 0.2f);
-            m.Add(Shapes.Ellipsoid(new Vector3(0.032f, 0.012f, 0.032f), 16, 8), Shapes.At(eye), Color.White, Finish.Glossy);
-            m.Add(Shapes.Ellipsoid(new Vector3(0.017f, 0.008f, 0.017f), 12, 6), Shapes.At(eye + face * 0.008f + new Vector3(0, 0, 0.005f)), new Color(0.05f, 0.05f, 0.1f), Finish.Glossy);
+            m.Add(Surfaces.Ellipsoid(new Vector3(0.032f, 0.012f, 0.032f), 16, 8), Surfaces.At(eye), Color.White, Finish.Glossy);
+            m.Add(Surfaces.Ellipsoid(new Vector3(0.017f, 0.008f, 0.017f), 12, 6), Surfaces.At(eye + face * 0.008f + new Vector3(0, 0, 0.005f)), new Color(0.05f, 0.05f, 0.1f), Finish.Glossy);
             // The gill's curve and a pectoral fin behind it.
-            m.Add(Shapes.Tube(v => new Vector3(0.12f * MathF.Cos(MathF.PI * (v - 0.5f)) - 0.06f, side * 0.052f, 0.1f + 0.05f * MathF.Cos(MathF.PI * (v - 0.5f))), _ => 0.006f, 8, 12, Vector3.UnitY),
+            m.Add(Surfaces.Tube(v => new Vector3(0.12f * MathF.Cos(MathF.PI * (v - 0.5f)) - 0.06f, side * 0.052f, 0.1f + 0.05f * MathF.Cos(MathF.PI * (v - 0.5f))), _ => 0.006f, 8, 12, Vector3.UnitY),
                 new Color(0.1f, 0.3f, 0.6f), Finish.Satin);
-            m.Add(Shapes.Slab(Shapes.RoundedOutline([new(-0.02f, 0.07f), new(0.03f, 0.08f), new(0.02f, -0.02f)], 0.015f), -0.005f, 0.005f),
-                Shapes.At(new Vector3(-0.02f, side * 0.055f, 0f), new Vector3(0, 0, side * -12f)), fins, Finish.Glossy);
+            m.Add(Surfaces.Slab(Surfaces.RoundedOutline([new(-0.02f, 0.07f), new(0.03f, 0.08f), new(0.02f, -0.02f)], 0.015f), -0.005f, 0.005f),
+                Surfaces.At(new Vector3(-0.02f, side * 0.055f, 0f), new Vector3(0, 0, side * -12f)), fins, Finish.Glossy);
         }
         m.Ground();
         var fish = GoodsPiece.Drawn("fish", m.Build("fish", Look));
@@ -127,7 +127,7 @@ public static class FoodModels
     {
         // A bean-shaped cut with a fat cap round one side, marbled through.
         Func<float, float> outline = a => 0.3f * (1f + 0.12f * MathF.Cos(a) + 0.08f * MathF.Sin(2f * a) - 0.05f * MathF.Cos(3f * a)) * (MathF.Abs(MathF.Sin(a)) * -0.22f + 1f);
-        var slab = Shapes.Puck(outline, 0.11f, 0.035f, 64, 40, Vector2.Zero, p =>
+        var slab = Surfaces.Puck(outline, 0.11f, 0.035f, 64, 40, Vector2.Zero, p =>
         {
             var bulge = 0.015f * (1f - MathF.Min(1f, (p.X * p.X + p.Z * p.Z) / 0.09f));
             return p with { Y = p.Y > 0.06f ? p.Y + bulge : p.Y };
@@ -135,9 +135,9 @@ public static class FoodModels
         {
             var a = MathF.Atan2(p.Z, p.X);
             var edge = MathF.Sqrt(p.X * p.X + p.Z * p.Z) / outline(a);
-            var fatSide = Shapes.Smooth(0.2f, 0.8f, MathF.Sin(a + 0.6f));
-            var fat = Shapes.Smooth(0.8f - 0.12f * fatSide, 0.86f - 0.12f * fatSide, edge) * fatSide;
-            var marble = Shapes.Smooth(0.62f, 0.74f, Noise.Perlin(new Vector3(p.X * 11f, 0.3f, p.Z * 11f)) * 0.5f + 0.5f);
+            var fatSide = Surfaces.Smooth(0.2f, 0.8f, MathF.Sin(a + 0.6f));
+            var fat = Surfaces.Smooth(0.8f - 0.12f * fatSide, 0.86f - 0.12f * fatSide, edge) * fatSide;
+            var marble = Surfaces.Smooth(0.62f, 0.74f, Noise.Perlin(new Vector3(p.X * 11f, 0.3f, p.Z * 11f)) * 0.5f + 0.5f);
             var red = Color.Lerp(new Color(0.78f, 0.06f, 0.1f), new Color(0.95f, 0.55f, 0.55f), marble * 0.6f);
             return Color.Lerp(red, new Color(1f, 0.93f, 0.82f), fat);
         });
@@ -152,7 +152,7 @@ public static class FoodModels
         {
             // Each half of the split bun: a long roll, flat and pale where it was split.
             var s = side;
-            var half = Shapes.Ring((u, v) =>
+            var half = Surfaces.Ring((u, v) =>
             {
                 var t = MathF.PI * v;
                 var a = MathF.Tau * u;
@@ -161,15 +161,15 @@ public static class FoodModels
                 var p = new Vector3(0.09f * MathF.Sin(t) * MathF.Sin(a), 0.085f * MathF.Sin(t) * MathF.Cos(a), -0.34f * MathF.Sign(c) * MathF.Pow(MathF.Abs(c), 0.7f));
                 p.X = s > 0 ? MathF.Max(p.X, -0.03f) : MathF.Min(p.X, 0.03f);
                 return p;
-            }, 40, 24, (_, _, p) => s * p.X < -0.028f ? new Color(1f, 0.92f, 0.72f) : Color.Lerp(new Color(0.95f, 0.62f, 0.25f), new Color(0.86f, 0.48f, 0.16f), Shapes.Smooth(0.0f, 0.08f, p.Y)));
-            m.Add(half, Shapes.At(new Vector3(side * 0.105f, 0.085f, 0), new Vector3(0, 0, side * -12f)), Color.White, Finish.Satin);
+            }, 40, 24, (_, _, p) => s * p.X < -0.028f ? new Color(1f, 0.92f, 0.72f) : Color.Lerp(new Color(0.95f, 0.62f, 0.25f), new Color(0.86f, 0.48f, 0.16f), Surfaces.Smooth(0.0f, 0.08f, p.Y)));
+            m.Add(half, Surfaces.At(new Vector3(side * 0.105f, 0.085f, 0), new Vector3(0, 0, side * -12f)), Color.White, Finish.Satin);
         }
         // The sausage rests between the halves, longer than the bun.
-        var sausage = Shapes.Tube(v => new Vector3(0, 0.015f * MathF.Sin(MathF.PI * v), -0.4f + 0.8f * v), v => 0.052f * MathF.Sqrt(MathF.Max(0f, MathF.Sin(MathF.PI * v))) , 20, 30, Vector3.UnitY,
+        var sausage = Surfaces.Tube(v => new Vector3(0, 0.015f * MathF.Sin(MathF.PI * v), -0.4f + 0.8f * v), v => 0.052f * MathF.Sqrt(MathF.Max(0f, MathF.Sin(MathF.PI * v))) , 20, 30, Vector3.UnitY,
             color: (_, _, p) => Color.Lerp(new Color(0.82f, 0.3f, 0.18f), new Color(0.95f, 0.45f, 0.3f), Noise.Perlin(p * 12f) * 0.5f + 0.5f));
-        m.Add(sausage, Shapes.At(0, 0.155f, 0), Color.White, Finish.Glossy);
+        m.Add(sausage, Surfaces.At(0, 0.155f, 0), Color.White, Finish.Glossy);
         // A zigzag of mustard along its top, just clear of the skin.
-        var mustard = Shapes.Tube(v => new Vector3(0.035f * MathF.Sin(v * MathF.Tau * 4.5f), 0.155f + 0.052f + 0.016f + 0.015f * MathF.Sin(MathF.PI * (0.1f + 0.8f * v)), -0.27f + 0.54f * v),
+        var mustard = Surfaces.Tube(v => new Vector3(0.035f * MathF.Sin(v * MathF.Tau * 4.5f), 0.155f + 0.052f + 0.016f + 0.015f * MathF.Sin(MathF.PI * (0.1f + 0.8f * v)), -0.27f + 0.54f * v),
             v => 0.013f * MathF.Sqrt(MathF.Max(0f, MathF.Sin(MathF.PI * v))), 10, 90, Vector3.UnitY);
         m.Add(mustard, new Color(1f, 0.82f, 0.05f), Finish.Glossy);
         m.Ground();
@@ -203,17 +203,17 @@ public static class FoodModels
             }
             return p;
         }
-        var wedge = Shapes.Puck(Shapes.RadiusOf(outline, centre), height, 0.03f, 84, 64, centre, Dented, (_, _, p) =>
+        var wedge = Surfaces.Puck(Surfaces.RadiusOf(outline, centre), height, 0.03f, 84, 64, centre, Dented, (_, _, p) =>
         {
             var inHole = false;
             foreach (var (at, r, _) in holes) inHole |= Vector3.Distance(p with { Y = height }, at) < r * 0.95f && p.Y < height - 0.005f;
-            var rind = Shapes.Smooth(radius * 0.42f, radius * 0.45f, p.Z);
+            var rind = Surfaces.Smooth(radius * 0.42f, radius * 0.45f, p.Z);
             var c = Color.Lerp(new Color(1f, 0.86f, 0.32f), new Color(1f, 0.74f, 0.16f), rind);
             return inHole ? new Color(0.93f, 0.68f, 0.18f) : c;
         });
         var m = new ModelMesh().Add(wedge, Color.White, Finish.Satin);
         var cheese = GoodsPiece.Drawn("cheese", m.Build("cheese", Look));
-        cheese.Hull = Shapes.HullPoints(Shapes.Puck(Shapes.RadiusOf(outline, centre), height, 0.03f, 12, 8, centre));
+        cheese.Hull = Surfaces.HullPoints(Surfaces.Puck(Surfaces.RadiusOf(outline, centre), height, 0.03f, 12, 8, centre));
         return PreCut.AddTo(cheese, Vector3.UnitX, 4, CutFaces.Cheese, 0.025f);
     }
 }

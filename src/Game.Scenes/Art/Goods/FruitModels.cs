@@ -31,7 +31,7 @@ public static class FruitModels
     static GoodsPiece Apple()
     {
         const float r = 0.3f;
-        var body = Shapes.Ring((u, v) =>
+        var body = Surfaces.Ring((u, v) =>
         {
             var t = MathF.PI * v;
             var a = MathF.Tau * u;
@@ -67,8 +67,8 @@ public static class FruitModels
             return new Vector3(bowRadius * (1f - MathF.Cos(a)) - 0.06f, 0, bowRadius * MathF.Sin(a));
         }
         // Thickest past the middle, a narrow neck to the stem end (v = 1), a blunt tip (v = 0).
-        float Radius(float v) => 0.1f * MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * MathF.Min(v * 1.08f, 1f))), 0.55f) * (1f - 0.55f * Shapes.Smooth(0.78f, 1f, v));
-        var body = Shapes.Ring((u, v) =>
+        float Radius(float v) => 0.1f * MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * MathF.Min(v * 1.08f, 1f))), 0.55f) * (1f - 0.55f * Surfaces.Smooth(0.78f, 1f, v));
+        var body = Surfaces.Ring((u, v) =>
         {
             var a = MathF.Tau * u;
             var (side, up) = (Vector3.UnitX, Vector3.UnitY);
@@ -82,7 +82,7 @@ public static class FruitModels
         {
             var yellow = new Color(1f, 0.86f, 0.18f);
             var green = new Color(0.62f, 0.78f, 0.2f);
-            var c = Color.Lerp(yellow, green, Shapes.Smooth(0.72f, 0.95f, v));
+            var c = Color.Lerp(yellow, green, Surfaces.Smooth(0.72f, 0.95f, v));
             var freckle = Noise.Cellular(p * 40f);
             if (freckle > 0.82f && v < 0.85f) c = Color.Lerp(c, new Color(0.55f, 0.35f, 0.12f), 0.6f);
             // The dark blossom end.
@@ -101,13 +101,13 @@ public static class FruitModels
     static GoodsPiece Orange()
     {
         const float r = 0.29f;
-        var peel = Shapes.Ring((u, v) =>
+        var peel = Surfaces.Ring((u, v) =>
         {
             var t = MathF.PI * v;
             var a = MathF.Tau * u;
             var n = new Vector3(MathF.Sin(t) * MathF.Sin(a), -MathF.Cos(t), MathF.Sin(t) * MathF.Cos(a));
             // Dimpled peel: a small pit round every oil gland.
-            var pit = Shapes.Smooth(0.25f, 1f, Noise.Cellular(n * 24f));
+            var pit = Surfaces.Smooth(0.25f, 1f, Noise.Cellular(n * 24f));
             return n * (r * (1f - 0.012f * pit)) * new Vector3(1f, 0.94f, 1f);
         }, 72, 48, (_, v, p) =>
         {
@@ -122,14 +122,14 @@ public static class FruitModels
         var lift = m.Ground();
         var orange = GoodsPiece.Drawn("Orange", m.Build("Orange", Look));
         // The dimpled peel has thousands of points; a plain ball of the same size collides the same.
-        orange.Hull = Shapes.HullPoints(new ModelMesh().Add(Shapes.Ellipsoid(new Vector3(r, r * 0.94f, r), 12, 8), Shapes.At(0, lift, 0), Color.White).Merged("Orange"));
+        orange.Hull = Surfaces.HullPoints(new ModelMesh().Add(Surfaces.Ellipsoid(new Vector3(r, r * 0.94f, r), 12, 8), Surfaces.At(0, lift, 0), Color.White).Merged("Orange"));
         return PreCut.AddTo(orange, Vector3.UnitY, 4, CutFaces.Orange, from: 0f, to: 0.9f);
     }
 
     static GoodsPiece Pineapple()
     {
         const float radius = 0.2f, back = -0.25f, front = 0.19f;
-        var body = Shapes.Ring((u, v) =>
+        var body = Surfaces.Ring((u, v) =>
         {
             var a = MathF.Tau * u;
             var z = back + (front - back) * v;
@@ -146,9 +146,9 @@ public static class FruitModels
             var q1 = u * 10f + z * 7f;
             var q2 = u * 10f - z * 7f;
             var e = MathF.Max(MathF.Abs(q1 - MathF.Floor(q1) - 0.5f), MathF.Abs(q2 - MathF.Floor(q2) - 0.5f)) * 2f;
-            var scale = Color.Lerp(new Color(1f, 0.8f, 0.2f), new Color(0.82f, 0.5f, 0.1f), Shapes.Smooth(0.6f, 0.98f, e));
+            var scale = Color.Lerp(new Color(1f, 0.8f, 0.2f), new Color(0.82f, 0.5f, 0.1f), Surfaces.Smooth(0.6f, 0.98f, e));
             if (e < 0.1f) scale = new Color(0.55f, 0.34f, 0.1f);
-            return Color.Lerp(scale, new Color(0.7f, 0.7f, 0.15f), Shapes.Smooth(0.8f, 1f, v) * 0.35f);
+            return Color.Lerp(scale, new Color(0.7f, 0.7f, 0.15f), Surfaces.Smooth(0.8f, 1f, v) * 0.35f);
         });
         var crown = new ModelMesh();
         var random = new Random(7);
@@ -172,8 +172,8 @@ public static class FruitModels
         fruit.Move(lift);
         crown.Move(lift);
         var pineapple = GoodsPiece.Drawn("Pineapple Complete", model.Build("Pineapple Complete", Look));
-        pineapple.Hull = Shapes.HullPoints(fruit.Merged("Pineapple Body"));
-        return pineapple.Add(new GoodsPiece("Crown") { Hull = Shapes.HullPoints(crown.Merged("Pineapple Crown")), Layer = GameLayers.PartCollider });
+        pineapple.Hull = Surfaces.HullPoints(fruit.Merged("Pineapple Body"));
+        return pineapple.Add(new GoodsPiece("Crown") { Hull = Surfaces.HullPoints(crown.Merged("Pineapple Crown")), Layer = GameLayers.PartCollider });
     }
 
     static GoodsPiece Strawberry()
@@ -187,10 +187,10 @@ public static class FruitModels
             r *= 1f + 0.04f * MathF.Sin(3f * a + v * 4f);
             return new Vector3(r * MathF.Sin(a), r * MathF.Cos(a), -length * 0.5f + length * v);
         }
-        var berry = Shapes.Ring(At, 36, 30, (_, v, _) => Color.Lerp(new Color(0.85f, 0.03f, 0.1f), new Color(1f, 0.18f, 0.2f), v));
+        var berry = Surfaces.Ring(At, 36, 30, (_, v, _) => Color.Lerp(new Color(0.85f, 0.03f, 0.1f), new Color(1f, 0.18f, 0.2f), v));
         var m = new ModelMesh().Add(berry, Color.White, Finish.Glossy);
         // Seeds all over in a spiral, each just touching the skin: a cut through one leaves it a face of its own.
-        var seed = Shapes.Ellipsoid(new Vector3(0.011f, 0.011f, 0.016f), 8, 6);
+        var seed = Surfaces.Ellipsoid(new Vector3(0.011f, 0.011f, 0.016f), 8, 6);
         for (var i = 0; i < 54; i++)
         {
             var v = 0.08f + 0.8f * (i + 0.5f) / 54f;
@@ -216,7 +216,7 @@ public static class FruitModels
     static GoodsPiece Pepper(string name, Color skin, Color stem, Material cutFace)
     {
         const float r = 0.27f, h = 0.26f;
-        var body = Shapes.Ring((u, v) =>
+        var body = Surfaces.Ring((u, v) =>
         {
             var t = MathF.PI * v;
             var a = MathF.Tau * u;
@@ -231,7 +231,7 @@ public static class FruitModels
         var top = h - 0.07f;
         var m = new ModelMesh()
             .Add(body, Color.White, Finish.Glossy)
-            .Add(Shapes.Ellipsoid(new Vector3(0.06f, 0.02f, 0.06f), 16, 8), Shapes.At(new Vector3(0, top + 0.005f, 0)), stem, Finish.Satin)
+            .Add(Surfaces.Ellipsoid(new Vector3(0.06f, 0.02f, 0.06f), 16, 8), Surfaces.At(new Vector3(0, top + 0.005f, 0)), stem, Finish.Satin)
             .Add(Sprouts.Stem(new Vector3(0, top, 0), new Vector3(0.04f, top + 0.12f, 0.02f), 0.024f, new Vector3(-0.03f, 0.01f, 0), 0.3f), stem, Finish.Satin);
         m.Ground();
         var pepper = GoodsPiece.Drawn(name, m.Build(name, Look));

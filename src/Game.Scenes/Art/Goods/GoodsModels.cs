@@ -39,10 +39,10 @@ public static class GoodsModels
     static readonly Lazy<GoodsPiece> StandIn = new(() =>
     {
         var m = new ModelMesh()
-            .Add(Shapes.RoundedBox(new Vector3(0.5f, 0.36f, 0.42f), 0.03f, 4), Shapes.At(0, 0.18f, 0), new Color(0.88f, 0.65f, 0.4f), Finish.Matte)
-            .Add(Shapes.RoundedBox(new Vector3(0.12f, 0.37f, 0.43f), 0.01f, 2), Shapes.At(0, 0.18f, 0), new Color(1f, 0.8f, 0.3f), Finish.Glossy);
+            .Add(Surfaces.RoundedBox(new Vector3(0.5f, 0.36f, 0.42f), 0.03f, 4), Surfaces.At(0, 0.18f, 0), new Color(0.88f, 0.65f, 0.4f), Finish.Matte)
+            .Add(Surfaces.RoundedBox(new Vector3(0.12f, 0.37f, 0.43f), 0.01f, 2), Surfaces.At(0, 0.18f, 0), new Color(1f, 0.8f, 0.3f), Finish.Glossy);
         var parcel = GoodsPiece.Drawn("Parcel", m.Build("Parcel", GoodsLook.For("parcel")));
-        parcel.Hull = Shapes.BoxHull(parcel.Mesh!);
+        parcel.Hull = Surfaces.BoxHull(parcel.Mesh!);
         parcel.Body = PieceBody.Kinematic;
         return parcel;
     });

@@ -36,7 +36,7 @@ public sealed class GoodsPiece
     {
         Mesh = model.mesh,
         Materials = model.materials,
-        Hull = collider ? Shapes.HullPoints(model.mesh) : null,
+        Hull = collider ? Surfaces.HullPoints(model.mesh) : null,
     };
 
     public GoodsPiece Add(GoodsPiece child)

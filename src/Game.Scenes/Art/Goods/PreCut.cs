@@ -45,7 +45,7 @@ public static class PreCut
             {
                 Mesh = slice,
                 Materials = slots,
-                Hull = Shapes.HullPoints(slice),
+                Hull = Surfaces.HullPoints(slice),
                 Body = PieceBody.Dynamic,
                 Layer = GameLayers.OutShelf,
                 // Spread a little along the cut, so the slices read as slices.

@@ -8,7 +8,7 @@ public static class Sprouts
     /// <paramref name="bend"/> (its tip drops that far along −Y); <paramref name="point"/> above 1 makes it narrower and spikier.
     /// </summary>
     public static Mesh Leaf(float length, float width, float bend = 0f, float thickness = 0.008f, float point = 1f, Func<float, Color>? shade = null) =>
-        Shapes.Ring((u, v) =>
+        Surfaces.Ring((u, v) =>
         {
             var a = MathF.Tau * u;
             var w = width * 0.5f * MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * MathF.Pow(v, 0.8f))), point);
@@ -22,7 +22,7 @@ public static class Sprouts
     public static Mesh Stem(Vector3 from, Vector3 to, float radius, Vector3 bow = default, float taper = 0.6f)
     {
         var up = MathF.Abs(Vector3.Normalize(to - from).Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY;
-        return Shapes.Tube(v => Vector3.Lerp(from, to, v) + bow * (4f * v * (1f - v)),
+        return Surfaces.Tube(v => Vector3.Lerp(from, to, v) + bow * (4f * v * (1f - v)),
             v => radius * (1f - taper * v) * MathF.Min(1f, MathF.Min(v, 1f - v) * 12f + 0.35f), 10, 8, up);
     }
 

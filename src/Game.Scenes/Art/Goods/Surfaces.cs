@@ -11,7 +11,7 @@ public delegate Color SurfaceColor(float u, float v, Vector3 p);
 /// open patches, rounded boxes dense enough for the crusher to bend, and flat outlines lifted into slabs.
 /// Normals come from the surface itself, so bumps and dimples catch the light.
 /// </summary>
-public static class Shapes
+public static class Surfaces
 {
     const float Tau = MathF.PI * 2f;
 
