@@ -6,7 +6,7 @@ namespace Shrinkwrap.Scenes.Art.Goods;
 /// Food, about 0.6 to 0.8 across: a roast turkey with paper-frilled drumsticks (and its hidden
 /// "Sliced Turkey" of four ready-made slices), a fish lying on its side, a raw steak with its fat, a hot
 /// dog (bun, sausage, mustard) and a wedge of cheese with holes. The hot dog and the cheese have their
-/// ready-cut model as child 0; the hot dog and the fish lie along +Z.
+/// ready-cut model as child 0; the hot dog and the fish lie along their own +Z, turned across at home.
 /// </summary>
 public static class FoodModels
 {
@@ -119,8 +119,7 @@ public static class FoodModels
                 Surfaces.At(new Vector3(-0.02f, side * 0.055f, 0f), new Vector3(0, 0, side * -12f)), fins, Finish.Glossy);
         }
         m.Ground();
-        var fish = GoodsPiece.Drawn("fish", m.Build("fish", Look));
-        return fish;
+        return GoodsPiece.Drawn("fish", m.Build("fish", Look)).Across();
     }
 
     static GoodsPiece Steak()
@@ -173,7 +172,7 @@ public static class FoodModels
             v => 0.013f * MathF.Sqrt(MathF.Max(0f, MathF.Sin(MathF.PI * v))), 10, 90, Vector3.UnitY);
         m.Add(mustard, new Color(1f, 0.82f, 0.05f), Finish.Glossy);
         m.Ground();
-        var hotdog = GoodsPiece.Drawn("hotdog", m.Build("hotdog", Look));
+        var hotdog = GoodsPiece.Drawn("hotdog", m.Build("hotdog", Look)).Across();
         return PreCut.AddTo(hotdog, Vector3.UnitZ, 5, CutFaces.Hotdog, 0.025f, 0.06f, 0.94f);
     }
 

@@ -5,9 +5,10 @@ namespace Shrinkwrap.Scenes.Art.Goods;
 /// <summary>
 /// Fruit, about 0.5 to 0.7 across: a red apple with stem and leaf, a curved banana, a dimpled orange, a
 /// pineapple with its crown, a seedy strawberry and bell peppers in three colours. Long fruit lies along
-/// +Z (the pineapple's crown and the strawberry's green top point that way), so the knife's cut across
-/// the forward axis halves them crosswise and the strawberry's lengthwise cut (across up) halves it
-/// along its length. Every fruit but the pineapple has its ready-cut model as child 0.
+/// its own +Z (the pineapple's crown and the strawberry's green top point that way), so the knife's cut
+/// across the forward axis halves them crosswise and the strawberry's lengthwise cut (across up) halves it
+/// along its length; at home it is turned a quarter round, so a shelf shows it side-on. Every fruit but
+/// the pineapple has its ready-cut model as child 0.
 /// </summary>
 public static class FruitModels
 {
@@ -94,7 +95,7 @@ public static class FruitModels
             .Add(body, Color.White, Finish.Glossy)
             .Add(Sprouts.Stem(Spine(0.97f), beyond, 0.02f, taper: 0.1f), new Color(0.5f, 0.55f, 0.2f), Finish.Satin);
         m.Ground();
-        var banana = GoodsPiece.Drawn("Banana", m.Build("Banana", Look));
+        var banana = GoodsPiece.Drawn("Banana", m.Build("Banana", Look)).Across();
         return PreCut.AddTo(banana, Vector3.UnitZ, 5, CutFaces.Banana, from: 0.06f, to: 0.9f);
     }
 
@@ -171,7 +172,7 @@ public static class FruitModels
         var lift = new Vector3(0, model.Ground(), 0);
         fruit.Move(lift);
         crown.Move(lift);
-        var pineapple = GoodsPiece.Drawn("Pineapple Complete", model.Build("Pineapple Complete", Look));
+        var pineapple = GoodsPiece.Drawn("Pineapple Complete", model.Build("Pineapple Complete", Look)).Across();
         pineapple.Hull = Surfaces.HullPoints(fruit.Merged("Pineapple Body"));
         return pineapple.Add(new GoodsPiece("Crown") { Hull = Surfaces.HullPoints(crown.Merged("Pineapple Crown")), Layer = GameLayers.PartCollider });
     }
@@ -209,7 +210,7 @@ public static class FruitModels
         }
         m.Add(Sprouts.Stem(new Vector3(0, 0, topZ - 0.03f), new Vector3(0.01f, 0.02f, topZ + 0.07f), 0.012f), new Color(0.35f, 0.6f, 0.2f), Finish.Satin);
         m.Ground();
-        var strawberry = GoodsPiece.Drawn("strawberry", m.Build("strawberry", Look));
+        var strawberry = GoodsPiece.Drawn("strawberry", m.Build("strawberry", Look)).Across();
         return PreCut.AddTo(strawberry, Vector3.UnitZ, 4, CutFaces.Strawberry, from: 0.03f, to: 0.85f);
     }
 

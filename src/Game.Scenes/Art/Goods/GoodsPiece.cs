@@ -45,6 +45,13 @@ public sealed class GoodsPiece
         return this;
     }
 
+    /// <summary>Turns a long good a quarter round about Y at home, so its length runs across a shelf (its own forward axis is still its length).</summary>
+    public GoodsPiece Across()
+    {
+        Rotation = Engine.Rotation.Euler(0, 90, 0);
+        return this;
+    }
+
     /// <summary>Gives this piece and all below it the tag (pieces keep their own layers).</summary>
     public GoodsPiece Tagged(string tag)
     {
