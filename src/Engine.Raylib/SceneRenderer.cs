@@ -74,6 +74,12 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Set to a path to save the next frame there as a PNG (the logical screen only).</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Shows the muted-sound badge over the game.</summary>
+    public bool Muted { get; set; }
+
+    /// <summary>Dims the game under a pause sign.</summary>
+    public bool Paused { get; set; }
+
     public void Render(Runtime runtime)
     {
         Letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Options.ScreenWidth, runtime.Options.ScreenHeight);
@@ -101,6 +107,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             SaveScreenshot(ScreenshotPath, lb);
             ScreenshotPath = null;
         }
+        ShellOverlay.Draw(lb, Muted, Paused);
         Raylib.EndDrawing();
         var frame = runtime.Clock.FrameCount;
         if (frame % 120 == 0)
@@ -351,7 +358,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             Raylib.ImageCrop(ref image, new Rectangle(MathF.Round(lb.Left) * scaleX, MathF.Round(lb.Top) * scaleX, MathF.Round(lb.Width) * scaleX, MathF.Round(lb.Height) * scaleX));
             var ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
-            if (ok) Log.Info($"Screenshot saved to {full}");
+            if (ok) Log.Notice($"Screenshot saved to {full}");
             else Log.Error($"Screenshot could not be written to {full}");
         }
         catch (Exception e)
