@@ -70,6 +70,7 @@ internal sealed class AnimationBindings
         public GameObject? Object;
         public Component? Target;
         public MemberSetter? Setter;
+        public MemberGetter? Getter;
     }
 
     sealed class TransformTrack
@@ -155,7 +156,7 @@ internal sealed class AnimationBindings
             var target = t.GameObject.GetComponent(b.ComponentType);
             var setter = MemberSetters.For(b.ComponentType, b.Property);
             if (target != null && setter != null)
-                return new Slot { Kind = SlotKind.Member, Target = target, Setter = setter };
+                return new Slot { Kind = SlotKind.Member, Target = target, Setter = setter, Getter = MemberGetters.For(b.ComponentType, b.Property) };
             if (target == null)
             {
                 Log.Warning($"Clip {clip.Name} of \"{animator.Name}\": \"{t.Name}\" has no {b.ComponentType.Name}");
@@ -186,6 +187,43 @@ internal sealed class AnimationBindings
         tracks.Add(new TransformTrack { Transform = t });
         trackByTransform[t] = i;
         return i;
+    }
+
+    /// <summary>
+    /// What a slot's property holds now, for a clip that starts from the current pose; Euler angles are
+    /// taken on the turn nearest <paramref name="near"/> so a move never spins the long way round.
+    /// </summary>
+    public bool TryRead(int slot, float near, out float value)
+    {
+        ref var s = ref slots[slot];
+        value = 0f;
+        switch (s.Kind)
+        {
+            case SlotKind.Transform:
+                {
+                    var t = tracks[s.Track].Transform;
+                    if (!t) return false;
+                    var axis = s.Axis;
+                    if (axis < 3) value = Component(t.LocalPosition, axis);
+                    else if (axis < 6)
+                    {
+                        value = Component(t.LocalEulerAngles, axis - 3);
+                        value = near + Mathf.DeltaAngle(near, value);
+                    }
+                    else value = Component(t.LocalScale, axis - 6);
+                    return true;
+                }
+            case SlotKind.Active:
+                if (!s.Object) return false;
+                value = s.Object!.ActiveSelf ? 1f : 0f;
+                return true;
+            case SlotKind.Member:
+                if (!s.Target || s.Getter == null) return false;
+                value = s.Getter(s.Target!);
+                return true;
+            default:
+                return false;
+        }
     }
 
     /// <summary>Writes the frame's sampled values into the scene.</summary>

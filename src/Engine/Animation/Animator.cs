@@ -46,6 +46,9 @@ public sealed class Animator : Behaviour
         public bool NextFresh;
         public float BlendElapsed, BlendDuration;
         public int Serial;
+        // A clip that starts from the current pose: how far each curve's property stood from the curve's start.
+        public float[] StartOffsets = [];
+        public bool CaptureStart;
         // Normalised times before and after this frame's step, for exit times.
         public float PreviousNormalized, Normalized;
     }
@@ -242,6 +245,7 @@ public sealed class Animator : Behaviour
         p.State = state;
         p.Time = time;
         p.Fresh = true;
+        p.CaptureStart = true;
         p.Next = null;
         p.Serial++;
         p.PreviousNormalized = p.Normalized = time / state.Length;
@@ -271,7 +275,7 @@ public sealed class Animator : Behaviour
             var p = layers[i];
             if (p.State == null || (i > 0 && p.Weight <= 0f)) continue;
             layerBuffer.Begin();
-            Sample(p.State, p.Time, layerBuffer);
+            Sample(p.State, p.Time, layerBuffer, p);
             if (p.Next != null && p.BlendDuration > 0f)
             {
                 nextBuffer.Begin();
@@ -304,6 +308,7 @@ public sealed class Animator : Behaviour
                 p.State = next;
                 p.Time = p.NextTime;
                 p.Fresh = false;
+                p.CaptureStart = false;
                 p.Next = null;
                 p.Serial++;
             }
@@ -460,7 +465,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    void Sample(AnimatorState state, float time, SlotBuffer into)
+    void Sample(AnimatorState state, float time, SlotBuffer into, LayerPlayback? playback = null)
     {
         var clip = state.Clip;
         if (clip == null || clip.Curves.Count == 0) return;
@@ -477,6 +482,41 @@ public sealed class Animator : Behaviour
         layerBuffer.EnsureCapacity(bindings.SlotCount);
         nextBuffer.EnsureCapacity(bindings.SlotCount);
         var curves = clip.Curves;
+        if (playback != null && clip.StartsFromCurrentPose)
+        {
+            SampleFromStartPose(playback, clip, map, local, into);
+            return;
+        }
         for (var i = 0; i < curves.Count; i++) into.Write(map[i], curves[i].Curve.Evaluate(local));
+    }
+
+    /// <summary>Each curve offset by where its property stood when the state began, the offset easing out by the curve's second key.</summary>
+    void SampleFromStartPose(LayerPlayback p, AnimationClip clip, int[] map, float local, SlotBuffer into)
+    {
+        var curves = clip.Curves;
+        if (p.CaptureStart)
+        {
+            p.CaptureStart = false;
+            if (p.StartOffsets.Length < curves.Count) p.StartOffsets = new float[curves.Count];
+            for (var i = 0; i < curves.Count; i++)
+            {
+                var curve = curves[i].Curve;
+                var start = curve.Evaluate(curve.StartTime);
+                p.StartOffsets[i] = bindings!.TryRead(map[i], start, out var now) ? now - start : 0f;
+            }
+        }
+        for (var i = 0; i < curves.Count; i++)
+        {
+            var curve = curves[i].Curve;
+            var value = curve.Evaluate(local);
+            var offset = i < p.StartOffsets.Length ? p.StartOffsets[i] : 0f;
+            if (offset != 0f)
+            {
+                var span = curve.SecondKeyTime - curve.StartTime;
+                var t = span > 0f ? Mathf.Clamp01((local - curve.StartTime) / span) : 1f;
+                value += offset * (1f - t * t * (3f - 2f * t));
+            }
+            into.Write(map[i], value);
+        }
     }
 }
