@@ -3,6 +3,7 @@ using Shrinkwrap.Desktop;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Game;
 using Shrinkwrap.Scenes;
+using Shrinkwrap.Scenes.Art;
 using Shrinkwrap.Scenes.Shell;
 
 namespace Shrinkwrap.App;
@@ -33,15 +34,17 @@ public static class Launcher
             log.Write(LogLevel.Error, DisplayCheck.NoDisplayMessage);
             return 2;
         }
+        // Painting the sprite sheet is most of the first scene's cost: it goes on while the window opens.
+        _ = Task.Run(SpriteSheet.Prepare);
         using var runtime = CreateRuntime(settings);
         var start = FirstScene(settings, runtime);
         if (start < 0) return 2;
-        runtime.Scenes.LoadNow(start);
         if (settings.Autoplay)
             Log.Warning("--autoplay has nothing to play yet: the games' play steps are still to come; the run goes on without the bot");
 
         if (settings.Headless)
         {
+            runtime.Scenes.LoadNow(start);
             if (settings.ScreenshotPath != null)
                 Log.Warning("--screenshot needs the window; it is ignored in a headless run");
             runtime.Run(settings.Frames ?? DefaultHeadlessFrames);
@@ -57,6 +60,7 @@ public static class Launcher
             BackScene = SceneCatalog.Launcher,
             TitleFor = WindowTitle,
             Icon = ParcelIcon.Paint(64),
+            FirstScene = start,
         });
     }
 

@@ -21,6 +21,8 @@ public sealed class DesktopHostOptions
     public Func<Scene, string>? TitleFor { get; init; }
     /// <summary>The window's icon (null: the system's own).</summary>
     public Texture2D? Icon { get; init; }
+    /// <summary>A scene to load once the window is open (null: the runtime's scene as it is), so work started before it overlaps the window's opening.</summary>
+    public int? FirstScene { get; init; }
 }
 
 /// <summary>
@@ -35,6 +37,7 @@ public static class DesktopHost
     {
         using var window = DesktopWindow.Open(runtime, options);
         if (window == null) return 1;
+        if (options.FirstScene is { } first) runtime.Scenes.LoadNow(first);
         while (!window.ShouldClose && !runtime.QuitRequested)
         {
             var frame = runtime.Clock.FrameCount + 1;
@@ -126,6 +129,20 @@ public sealed class DesktopWindow : IDisposable
         var first = runtime.Clock.FrameCount == 0;
         var dt = first || options.Unthrottled ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
         runtime.Step(dt);
+        if (first) LogStartUp();
+    }
+
+    static void LogStartUp()
+    {
+        try
+        {
+            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Log.Info($"First frame drawn {since.TotalSeconds:0.00} s after the process started");
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            // The start time is not always readable; the line is only for the log.
+        }
     }
 
     /// <summary>Draws one more frame without advancing time and saves it.</summary>
