@@ -19,9 +19,7 @@ public static class OrderGameScene
         var scripts = steps.GameObject.AddComponent<StepsScripts>();
         var result = new GameObject("Result Manager").AddComponent<ResultManager>();
         new GameObject("Vibrations Manager").AddComponent<VibrationsManager>();
-        var selection = new GameObject("Selection Manager");
-        selection.SetActive(false);
-        var unselection = new GameObject("Unselection Manager");
+        var (selection, unselection) = Picking(manager, shop);
         var helper = new GameObject("Helper").AddComponent<Helper>();
         helper.selectionManagerObj = selection;
         helper.walls = shop.Walls;
@@ -83,6 +81,8 @@ public static class OrderGameScene
         cameraController.slicingGuideText = titles.SlicingGuide;
         cameraController.slicingTutorial = titles.Slicing_;
         cameraController.fruitCabinAnim = CabinFor(shop);
+        StockShelves(shop);
+        if (selection.GetComponent<SelectionManager>() is { } picker) picker.tapAndSelectTutorial = titles.TapAndSelect;
 
         var stepPoints = new GameObject("Board Step Points").Transform;
         steps.slicingTitle = titles.Slicing;
@@ -129,6 +129,39 @@ public static class OrderGameScene
     {
         var index = Array.IndexOf(["fruit", "food", "insect", "animal"], GameConfig.instance?.category ?? "");
         return index >= 0 && index < shop.CabinAnims.Length ? shop.CabinAnims[index] : null;
+    }
+
+    /// <summary>The shelf taps, switched on by the camera's arrival, and the put-back on the board.</summary>
+    static (GameObject selection, GameObject unselection) Picking(GameManager manager, ShopParts shop)
+    {
+        var selection = new GameObject("Selection Manager");
+        selection.SetActive(false);
+        var picker = selection.AddComponent<SelectionManager>();
+        picker.gameManager = manager;
+        picker.boardFruits = shop.BoardFruits;
+        picker.Radius = 130f * Screen.Width / 1080f;
+        var root = new GameObject("Parabola Root", selection.Transform).Transform;
+        foreach (var point in new[] { "Landing", "Apex", "Start" }) new GameObject(point, root);
+        var height = new GameObject("Parabola Height", selection.Transform).Transform;
+        height.Position = new Vector3(0f, 2.6f, -1.2f);
+        picker.parabolaRoot = root;
+        picker.parabolaHeight = height;
+
+        var unselection = new GameObject("Unselection Manager");
+        var putBack = unselection.AddComponent<UnselectionManager>();
+        putBack.selectableRoot = shop.BoardFruits;
+        putBack.gameManager = manager;
+        return (selection, unselection);
+    }
+
+    /// <summary>The order's cabin holds the order's goods and others of their kind.</summary>
+    static void StockShelves(ShopParts shop)
+    {
+        var config = GameConfig.instance;
+        var index = Array.IndexOf(["fruit", "food", "insect", "animal"], config?.category ?? "");
+        if (index < 0 || index >= shop.Cabins.ChildCount) return;
+        var stock = ShelfStock.ForOrder(config, GoodsKinds.Of(config!.category), shop.CabinSlots.Length);
+        ShelfStock.Fill(shop.Cabins.GetChild(index), shop.CabinSlots, stock, ShopSketch.PlaceholderGood);
     }
 
     /// <summary>A box over the board: what lies inside it goes into the pack.</summary>

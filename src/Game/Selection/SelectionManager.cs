@@ -32,24 +32,51 @@ public sealed class SelectionManager : Behaviour
         if (!Input.GetMouseButtonUp(0) || !gameManager) return;
         var shelf = gameManager!.selectableRoot;
         if (!shelf || shelf!.ChildCount == 0 || ScreenDistance.PointerOnUI()) return;
-        var pointer = Input.MousePosition;
-
-        var d0 = ScreenDistance.Flat(shelf.GetChild(0), pointer);
-        var best = d0 <= radius ? d0 : radius + 10f;
-        Transform? choice = null;
-        for (var i = 1; i < shelf.ChildCount; i++)
-        {
-            var d = ScreenDistance.Flat(shelf.GetChild(i), pointer);
-            if (best > d && d < radius)
-            {
-                choice = shelf.GetChild(i);
-                best = d;
-            }
-        }
-        if (choice == null && best <= radius) choice = shelf.GetChild(0);
+        var choice = Nearest(shelf, Input.MousePosition, radius);
         if (choice == null) return;
         if (tapAndSelectTutorial) tapAndSelectTutorial!.SetActive(false);
         SetDropRoot(choice.GameObject);
+    }
+
+    /// <summary>
+    /// The good nearest the pointer within <paramref name="reach"/>: the first good counts at exactly the
+    /// reach, the others only inside it, and earlier ones win ties. The cabin's own parts are not goods.
+    /// </summary>
+    public static Transform? Nearest(Transform shelf, Vector2 pointer, float reach)
+    {
+        Transform? first = null, choice = null;
+        var best = 0f;
+        for (var i = 0; i < shelf.ChildCount; i++)
+        {
+            var child = shelf.GetChild(i);
+            if (!child.GameObject.CompareTag("Fruit")) continue;
+            var d = ScreenDistance.Flat(child, pointer);
+            if (first == null)
+            {
+                first = child;
+                best = d <= reach ? d : reach + 10f;
+                continue;
+            }
+            if (best > d && d < reach)
+            {
+                choice = child;
+                best = d;
+            }
+        }
+        if (choice == null && first != null && best <= reach) choice = first;
+        return choice;
+    }
+
+    /// <summary>How near the nearest good of <paramref name="shelf"/> looks to the pointer.</summary>
+    public static float NearestDistance(Transform shelf, Vector2 pointer)
+    {
+        var best = float.MaxValue;
+        for (var i = 0; i < shelf.ChildCount; i++)
+        {
+            var child = shelf.GetChild(i);
+            if (child.GameObject.CompareTag("Fruit")) best = MathF.Min(best, ScreenDistance.Flat(child, pointer));
+        }
+        return best;
     }
 
     /// <summary>Sends a good on its arc onto the board.</summary>

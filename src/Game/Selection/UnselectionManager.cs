@@ -2,32 +2,29 @@ using System.Collections;
 
 namespace Shrinkwrap.Game;
 
-/// <summary>Puts a good back on its shelf when the finger goes down on it on the board (within 140 pixels), before the goods are paid.</summary>
+/// <summary>
+/// Puts a good back on its shelf when the finger goes down on it on the board (within 140 pixels of a
+/// 1080-wide screen), before the goods are paid — unless a shelf good is nearer the finger, when the tap is
+/// the shelf's.
+/// </summary>
 public sealed class UnselectionManager : Behaviour
 {
     public const float Reach = 140f;
 
     /// <summary>The goods on the board.</summary>
     public Transform? selectableRoot;
+    /// <summary>The shelf being picked from: a tap meant for a shelf good does not put a board good back.</summary>
+    public GameManager? gameManager;
 
     protected override void Update()
     {
         if (!Input.GetMouseButtonDown(0) || !selectableRoot || selectableRoot!.ChildCount == 0 || ScreenDistance.PointerOnUI()) return;
         var pointer = Input.MousePosition;
-        var d0 = ScreenDistance.Flat(selectableRoot.GetChild(0), pointer);
-        var best = d0 <= Reach ? d0 : Reach + 10f;
-        Transform? choice = null;
-        for (var i = 1; i < selectableRoot.ChildCount; i++)
-        {
-            var d = ScreenDistance.Flat(selectableRoot.GetChild(i), pointer);
-            if (best > d && d < Reach)
-            {
-                choice = selectableRoot.GetChild(i);
-                best = d;
-            }
-        }
-        if (choice == null && best <= Reach) choice = selectableRoot.GetChild(0);
-        if (choice != null) PutObjectBackInDrawer(choice.GameObject);
+        var choice = SelectionManager.Nearest(selectableRoot, pointer, Reach * Screen.Width / 1080f);
+        if (choice == null) return;
+        var shelf = gameManager ? gameManager!.selectableRoot : null;
+        if (shelf && SelectionManager.NearestDistance(shelf!, pointer) < ScreenDistance.Flat(choice, pointer)) return;
+        PutObjectBackInDrawer(choice.GameObject);
     }
 
     /// <summary>Back home on its shelf: the bar loses its price at once, the order's list half a second later.</summary>

@@ -20,9 +20,9 @@ public static class CameraPoses
     /// <summary>The open cabin above the work board: where the goods are picked.</summary>
     public static readonly CameraPose[] Shelves =
     [
-        new(new(0f, 6.6f, -10.6f), new(32f, 0f, 0f)),
-        new(new(0f, 5.6f, -9.0f), new(32f, 0f, 0f)),
-        new(new(0f, 4.8f, -7.2f), new(33f, 0f, 0f)),
+        new(new(0f, 8.2f, -13.6f), new(32f, 0f, 0f)),
+        new(new(0f, 7.0f, -11.5f), new(32f, 0f, 0f)),
+        new(new(0f, 6.2f, -9.8f), new(33f, 0f, 0f)),
     ];
 
     /// <summary>The board from above for preparing, sealing and labelling.</summary>

@@ -3,7 +3,7 @@ namespace Shrinkwrap.Scenes.Order;
 /// <summary>What the shop gives the scene: its counter, the work board with its goods holder and walls, the shelf cabins and the customer's spot.</summary>
 public sealed record ShopParts(
     GameObject Island, GameObject Board, Transform BoardFruits, GameObject Walls, GameObject RightWall, GameObject UpWall,
-    Transform ForceDirectionEnd, Transform Cabins, Animator[] CabinAnims, Transform CharacterPoint, GameObject[] Customers);
+    Transform ForceDirectionEnd, Transform Cabins, Animator[] CabinAnims, Vector3[] CabinSlots, Transform CharacterPoint, GameObject[] Customers);
 
 /// <summary>A plain stand-in for the shop's set: a counter, a walled board, four cabins of simple shelves and five simple customers.</summary>
 public static class ShopSketch
@@ -49,7 +49,29 @@ public static class ShopSketch
 
         var customers = new GameObject[CustomerTags.Length];
         for (var i = 0; i < customers.Length; i++) customers[i] = Customer(CustomerTags[i], i);
-        return new ShopParts(island, board, boardFruits, walls, right, up, force, cabins, anims, point, customers);
+        return new ShopParts(island, board, boardFruits, walls, right, up, force, cabins, anims, Slots(), point, customers);
+    }
+
+    /// <summary>Three shelves of four, in the cabin's own space (its centre), goods standing at the front.</summary>
+    static Vector3[] Slots()
+    {
+        var slots = new List<Vector3>();
+        var size = OrderStage.CabinSize;
+        for (var shelf = 0; shelf < 3; shelf++)
+            for (var x = 0; x < 4; x++)
+                slots.Add(new Vector3((x - 1.5f) * 1.15f, -size.Y * 0.5f + 0.45f + shelf * 1.15f, -size.Z * 0.5f - 0.2f));
+        return [.. slots];
+    }
+
+    /// <summary>A stand-in good: a ball of a colour of its own.</summary>
+    public static GameObject PlaceholderGood(string name, Transform parent)
+    {
+        var palette = new[] { new Color(0.95f, 0.3f, 0.25f), new Color(1f, 0.8f, 0.2f), new Color(0.4f, 0.8f, 0.3f), new Color(0.3f, 0.6f, 0.95f), new Color(0.8f, 0.45f, 0.9f), new Color(1f, 0.55f, 0.2f) };
+        var sum = 0;
+        foreach (var ch in name) sum += ch;
+        var good = Stage.Shape(name, MeshPrimitives.Sphere(0.3f, 16, 10), palette[sum % palette.Length], parent);
+        good.AddComponent<SphereCollider>().Radius = 0.3f;
+        return good;
     }
 
     static Animator Cabin(string family, Transform parent)
