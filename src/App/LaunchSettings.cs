@@ -55,23 +55,29 @@ public sealed record LaunchSettings
             return $"--screenshot \"{path}\" is not a usable path";
         }
         if (Directory.Exists(full)) return $"--screenshot \"{path}\" is a folder, not a file";
+        var folder = Path.GetDirectoryName(full)!;
+        var cannot = $"--screenshot cannot be written to \"{path}\": ";
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return cannot + $"its folder cannot be made ({e.Message})";
+        }
         try
         {
-            var folder = Path.GetDirectoryName(full)!;
-            Directory.CreateDirectory(folder);
             if (File.Exists(full))
             {
                 using (new FileStream(full, FileMode.Open, FileAccess.Write)) { }
             }
             else
             {
+                // A file of our own that goes again at once: the folder takes new files.
                 using (new FileStream(Path.Combine(folder, $".shrinkwrap-{Guid.NewGuid():N}.tmp"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             }
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return $"--screenshot cannot be written to \"{path}\": {e.Message}";
+            return cannot + (File.Exists(full) ? $"the file cannot be opened for writing ({e.Message})" : $"its folder {folder} does not take new files");
         }
     }
 }

@@ -37,6 +37,14 @@ public class FullScreenTests
         window.Frame();
         Assert.True(Input.MousePosition.X < 3f && Input.MousePosition.Y > 955f, $"mouse at {Input.MousePosition}");
 
+        // The mute key's work: every sound down to nothing and a badge on screen, then back.
+        window.ToggleMute();
+        Assert.Equal(0f, AudioListener.Volume);
+        Assert.True(window.Renderer.Muted);
+        window.Frame();
+        window.ToggleMute();
+        Assert.Equal(1f, AudioListener.Volume);
+
         window.SetFullScreen(false);
         for (var i = 0; i < 3; i++) window.Frame();
         Assert.False(window.IsFullScreen);

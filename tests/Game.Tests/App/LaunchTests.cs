@@ -78,6 +78,21 @@ public sealed class LaunchTests : IDisposable
         System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, file))).RootElement.GetProperty("LEVEL").GetInt32();
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_leaves_debugging_lines_to_the_log_file_unless_verbose(bool verbose)
+    {
+        string[] args = ["--headless", "--frames", "5", "--data-dir", dataDir, "--game", "order"];
+        var (rc, output, error) = RunProgram(verbose ? [.. args, "--verbose"] : args);
+        Assert.Equal(0, rc);
+        Assert.Contains("Ran 5 frames headless", output);
+        Assert.Equal(verbose, output.Contains("Ratio: 0.5625", StringComparison.Ordinal));
+        Assert.Equal("", error);
+        Assert.Contains("Ratio: 0.5625", File.ReadAllText(Path.Combine(dataDir, "shrinkwrap.log")));
+        Assert.True(Log.Verbose); // as it was before the run
+    }
+
+    [Theory]
     [InlineData("order", 30, 30, false)]
     [InlineData("order", 31, 1, true)]
     [InlineData("poster", 5, 5, false)]
