@@ -37,13 +37,14 @@ internal static class ShellOverlay
 
     static void DrawMuted(Letterbox lb)
     {
+        // Top left: the launcher's own sound switches sit top right.
         var s = MathF.Min(lb.Width, lb.Height) / 1080f;
-        var c = new Vector2(lb.Left + lb.Width - 90f * s, lb.Top + 90f * s);
+        var c = new Vector2(lb.Left + 80f * s, lb.Top + 80f * s);
         Raylib.DrawCircleV(c, 56f * s, Badge);
         // A speaker: the box and its cone.
-        Raylib.DrawRectangleV(c + new Vector2(-30f, -11f) * s, new Vector2(16f, 22f) * s, Mark);
-        Raylib.DrawTriangle(c + new Vector2(-14f, -11f) * s, c + new Vector2(-14f, 11f) * s, c + new Vector2(8f, 28f) * s, Mark);
-        Raylib.DrawTriangle(c + new Vector2(-14f, -11f) * s, c + new Vector2(8f, 28f) * s, c + new Vector2(8f, -28f) * s, Mark);
+        Raylib.DrawRectangleV(c + new Vector2(-30f, -12f) * s, new Vector2(14f, 24f) * s, Mark);
+        Raylib.DrawTriangle(c + new Vector2(-17f, -12f) * s, c + new Vector2(-17f, 12f) * s, c + new Vector2(10f, 30f) * s, Mark);
+        Raylib.DrawTriangle(c + new Vector2(-17f, -12f) * s, c + new Vector2(10f, 30f) * s, c + new Vector2(10f, -30f) * s, Mark);
         Raylib.DrawLineEx(c + new Vector2(-34f, -34f) * s, c + new Vector2(34f, 34f) * s, 9f * s, Slash);
     }
 }
