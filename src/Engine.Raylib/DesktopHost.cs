@@ -47,7 +47,8 @@ public static class DesktopHost
         }
         if (options.ScreenshotPath != null && options.Frames is null) window.TakeFinalScreenshot(options.ScreenshotPath);
         runtime.Quit();
-        return 0;
+        // A run asked for its picture fails without it.
+        return options.ScreenshotPath != null && window.Renderer.FailedScreenshot == options.ScreenshotPath ? 1 : 0;
     }
 }
 

@@ -74,6 +74,9 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Set to a path to save the next frame there as a PNG (the logical screen only).</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>The path of the last screenshot that could not be saved, or null.</summary>
+    public string? FailedScreenshot { get; private set; }
+
     /// <summary>Shows the muted-sound badge over the game.</summary>
     public bool Muted { get; set; }
 
@@ -104,7 +107,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 
         if (ScreenshotPath != null)
         {
-            SaveScreenshot(ScreenshotPath, lb);
+            FailedScreenshot = SaveScreenshot(ScreenshotPath, lb) ? null : ScreenshotPath;
             ScreenshotPath = null;
         }
         ShellOverlay.Draw(lb, Muted, Paused);
@@ -346,7 +349,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         Raylib.DrawRectangleLinesEx(rect, thickness * lb.Scale * 2f, ToRl(color.WithAlpha(0.75f * fade)));
     }
 
-    static void SaveScreenshot(string path, Letterbox lb)
+    static bool SaveScreenshot(string path, Letterbox lb)
     {
         try
         {
@@ -360,10 +363,12 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             Raylib.UnloadImage(image);
             if (ok) Log.Notice($"Screenshot saved to {full}");
             else Log.Error($"Screenshot could not be written to {full}");
+            return ok;
         }
         catch (Exception e)
         {
             Log.Error($"Screenshot failed: {e.Message}");
+            return false;
         }
     }
 
