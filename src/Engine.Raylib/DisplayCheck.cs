@@ -11,20 +11,35 @@ public static class DisplayCheck
 {
     public const string NoDisplayMessage = "No display found: run with --headless, or start a desktop session";
 
-    /// <summary>True where windows can be opened: always on Windows and macOS, on Linux when $DISPLAY answers.</summary>
-    public static bool HasDisplay() =>
-        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() || CanConnect(Environment.GetEnvironmentVariable("DISPLAY"));
+    // The X library is not safe to call from two threads at once.
+    static readonly object Gate = new();
 
-    /// <summary>Whether the X display named <paramref name="display"/> (":0", "host:1.0") accepts a connection.</summary>
+    /// <summary>
+    /// True where windows can be opened: always on Windows and macOS, on Linux when $DISPLAY answers. Asked
+    /// of the display once a process: a connection opened and closed once the window library has used the
+    /// X library can take the process down.
+    /// </summary>
+    public static bool HasDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        lock (Gate) return answer ??= CanConnect(Environment.GetEnvironmentVariable("DISPLAY"));
+    }
+
+    static bool? answer;
+
+    /// <summary>Whether the X display named <paramref name="display"/> (":0", "host:1.0") accepts a connection; ask it before any window opens.</summary>
     public static bool CanConnect(string? display)
     {
         if (string.IsNullOrWhiteSpace(display)) return false;
         try
         {
-            var connection = XOpenDisplay(display);
-            if (connection == 0) return false;
-            XCloseDisplay(connection);
-            return true;
+            lock (Gate)
+            {
+                var connection = XOpenDisplay(display);
+                if (connection == 0) return false;
+                XCloseDisplay(connection);
+                return true;
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {

@@ -13,5 +13,5 @@ public class DisplayCheckTests
 
     [WindowFact]
     public void The_display_the_tests_run_on_answers() =>
-        Assert.True(DisplayCheck.CanConnect(Environment.GetEnvironmentVariable("DISPLAY")));
+        Assert.True(DisplayCheck.HasDisplay()); // asked of the display itself before the first window opened
 }
