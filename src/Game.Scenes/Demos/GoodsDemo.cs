@@ -19,7 +19,7 @@ public sealed class GoodsDemo : IDemoScene
     {
         var camera = Stage.CameraAndLight(Vector3.Zero, new Vector3(Pitch, 0, 0), 40f);
         camera.ClearColor = new Color(0.62f, 0.8f, 0.98f);
-        Stage.Sky(Vector3.Transform(Vector3.UnitZ, Rotation.Euler(Pitch, 0, 0)) * 40f).Transform.Rotation = Rotation.Euler(Pitch, 0, 0);
+        Sky();
 
         var canvas = UIKit.ScreenCanvas();
         var gallery = canvas.GameObject.AddComponent<GoodsGallery>();
@@ -127,6 +127,20 @@ public sealed class GoodsDemo : IDemoScene
         }
         page.SetActive(false);
         return page;
+    }
+
+    /// <summary>A soft sky square to the camera behind the pages: pale haze low down, blue above.</summary>
+    static void Sky()
+    {
+        var mesh = MeshPrimitives.Grid(80, 60, 1, 8);
+        var colors = new Color[mesh.VertexCount];
+        for (var i = 0; i < colors.Length; i++)
+            colors[i] = Color.Lerp(new Color(0.86f, 0.93f, 1f), new Color(0.55f, 0.76f, 0.98f), MathF.Pow(mesh.UV[i].Y, 0.8f));
+        mesh.Colors = colors;
+        var sky = Stage.Shape("Sky", mesh, Color.White);
+        sky.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(ShaderKind.Unlit, Color.White, "Sky");
+        var facing = Rotation.Euler(Pitch, 0, 0);
+        sky.Transform.SetPositionAndRotation(Vector3.Transform(Vector3.UnitZ, facing) * 40f, facing);
     }
 
     /// <summary>How far a good leans back towards the visitor: flat goods are shown standing up.</summary>

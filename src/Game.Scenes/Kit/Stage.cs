@@ -28,21 +28,4 @@ public static class Stage
         go.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderKind.Lit, color, name);
         return go;
     }
-
-    /// <summary>A soft sky behind the stage, centred at <paramref name="position"/>: blue at the top fading to a pale haze at the horizon.</summary>
-    public static GameObject Sky(Vector3 position)
-    {
-        var mesh = MeshPrimitives.Grid(80, 60, 1, 8);
-        var colors = new Color[mesh.VertexCount];
-        for (var i = 0; i < colors.Length; i++)
-        {
-            var t = mesh.UV[i].Y;
-            colors[i] = Color.Lerp(new Color(0.86f, 0.93f, 1f), new Color(0.55f, 0.76f, 0.98f), MathF.Pow(t, 0.8f));
-        }
-        mesh.Colors = colors;
-        var sky = Shape("Sky", mesh, Color.White);
-        sky.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(ShaderKind.Unlit, Color.White, "Sky");
-        sky.Transform.Position = position;
-        return sky;
-    }
 }
