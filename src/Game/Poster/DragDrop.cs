@@ -26,8 +26,8 @@ public sealed class DragDrop : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     GameObject? posterCanvas;
     Image? copyImage;
     Collider? slotCollider;
-    ElementDragDrop? pointer;
-    DropHandler? poster;
+    ElementDragDrop? copies;
+    DropHandler? dropArea;
     bool dragging, taken;
 
     protected override void Start()
@@ -35,8 +35,8 @@ public sealed class DragDrop : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         rectTransform ??= Transform as RectTransform;
         canvasGroup ??= GetComponent<CanvasGroup>();
         canvas = GetComponentInParent<Canvas>()?.RootCanvas;
-        pointer = FindObjectOfType<ElementDragDrop>();
-        poster = FindObjectOfType<DropHandler>();
+        copies = FindObjectOfType<ElementDragDrop>();
+        dropArea = FindObjectOfType<DropHandler>();
     }
 
     /// <summary>Records where the thumbnail sits in the panel now.</summary>
@@ -52,7 +52,7 @@ public sealed class DragDrop : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     {
         taken = false;
         // Between turns (the panel fading) and once every turn is used, thumbnails stay put.
-        dragging = poster == null || poster.TakesDrops;
+        dragging = dropArea == null || dropArea.TakesDrops;
         if (!dragging) return;
         SetLocalPosition();
         AudioManager.instance?.Play("Drag", false, false);
@@ -83,7 +83,7 @@ public sealed class DragDrop : Behaviour, IBeginDragHandler, IDragHandler, IEndD
             slotCollider = slot.GameObject.GetComponent<Collider>();
             if (slotCollider) slotCollider!.Enabled = true;
             currentElement = copy.Transform;
-            if (pointer) pointer!.hitElement = copy;
+            if (copies) copies!.hitElement = copy;
             if (StepsManager.Instance) StepsManager.Instance!.currentElement = copy.Transform;
             break;
         }
@@ -131,7 +131,7 @@ public sealed class DragDrop : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         if (dragging && !taken && currentElement)
         {
             // Let go over neither the poster nor the panel: the copy goes and the turn is not used.
-            if (pointer) pointer!.DiscardCopy(currentElement!.GameObject, CompareTag("Correct"));
+            if (copies) copies!.DiscardCopy(currentElement!.GameObject, CompareTag("Correct"));
             else Destroy(currentElement!.GameObject);
             if (slotCollider) slotCollider!.Enabled = false;
         }

@@ -94,7 +94,7 @@ public static class ResultScreen
             fill.FillAmount = 0f;
             fill.RaycastTarget = false;
             bars[i] = fill;
-            scores[i] = UIKit.Label("Score", row, "0%", 40, UIKit.Ink, TextAnchor.MiddleCenter, new Vector2(0, 0), new Vector2(0, 1), offsetMin: new Vector2(365, 0), offsetMax: new Vector2(480, 0));
+            scores[i] = UIKit.Label("Score", row, "0%", 40, UIKit.Ink, TextAnchor.MiddleCenter, new Vector2(0, 0), new Vector2(0, 1), offsetMin: new Vector2(350, 0), offsetMax: new Vector2(465, 0));
             scores[i].FontStyle = FontStyle.Bold;
             scores[i].HorizontalOverflow = HorizontalWrapMode.Overflow;
             marks[i] = UIKit.Image(UIKit.Element("Mark", row, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(60, 60)), PosterSprites.CrossBadge, Color.White);
