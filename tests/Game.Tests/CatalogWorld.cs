@@ -67,6 +67,11 @@ public sealed class CatalogWorld : IDisposable
         KnifeCutsStepManager.ResetTotals();
         SpecialCuts.SpecialPartsNames.Clear();
         VfxColorManager.instance = null;
+        StepsManager.Instance = null;
+        UISteps.Instance = null;
+        ScoreTrack.Instance = null;
+        OverlayDictionary.Instance = null;
+        OrbanixDataManager.instance = null;
     }
 
     // Every world of these tests, whichever fixture makes it, starts and ends with the statics reset.

@@ -24,9 +24,7 @@ public sealed record GoodsInfo(string Name, string Category, int Price, string D
 
 /// <summary>
 /// Every good of the shop, by goods name. Lookups by exact name allocate nothing; an unknown name is simply
-/// not found. Object names of copies and pieces ("Apple (Clone)", "Pineapple Complete1upper", "Orange Slice 2")
-/// lead back to their good through <see cref="GoodsNameOf"/>, which matches whole names only, so a
-/// "Beetle" never passes for a "Bee".
+/// not found. (Copies and pieces of a good lead back to it through <see cref="GoodsNames"/>.)
 /// </summary>
 public static class GoodsCatalog
 {
@@ -74,7 +72,6 @@ public static class GoodsCatalog
     ];
 
     static readonly Dictionary<string, GoodsInfo> ByName = Table.ToDictionary(g => g.Name, StringComparer.Ordinal);
-    static readonly Dictionary<string, GoodsInfo>.AlternateLookup<ReadOnlySpan<char>> BySpan = ByName.GetAlternateLookup<ReadOnlySpan<char>>();
     static readonly Dictionary<string, GoodsInfo[]> ByCategory =
         Categories.ToDictionary(c => c, c => Table.Where(g => g.Category == c).ToArray(), StringComparer.Ordinal);
 
@@ -93,53 +90,14 @@ public static class GoodsCatalog
     }
 
     /// <summary>
-    /// The goods name an object's name stands for, or null: the name itself, or with its copy marks
-    /// ("(Clone)") and piece marks (a cut's "1upper", "2lower", a slice's " Slice 3") taken off. Whole
-    /// names only: "Beetle" is not a "Bee", "Pineapple" alone is not "Pineapple Complete".
-    /// </summary>
-    public static string? GoodsNameOf(ReadOnlySpan<char> objectName)
-    {
-        var rest = objectName.Trim();
-        while (true)
-        {
-            if (BySpan.TryGetValue(rest, out var found)) return found.Name;
-            var shorter = WithoutLastMark(rest);
-            if (shorter.Length == rest.Length) return null;
-            rest = shorter;
-        }
-    }
-
-    /// <summary>Whether an object is a copy or a piece of the good <paramref name="goodsName"/>.</summary>
-    public static bool IsGoods(ReadOnlySpan<char> objectName, string goodsName) =>
-        string.Equals(GoodsNameOf(objectName), goodsName, StringComparison.Ordinal);
-
-    // One mark off the end: "(Clone)", "<n>upper", "<n>lower" or " Slice <n>"; the same span when none.
-    static ReadOnlySpan<char> WithoutLastMark(ReadOnlySpan<char> name)
-    {
-        if (name.EndsWith("(Clone)", StringComparison.Ordinal)) return name[..^"(Clone)".Length].TrimEnd();
-        if (name.EndsWith("upper", StringComparison.Ordinal) || name.EndsWith("lower", StringComparison.Ordinal))
-        {
-            var cut = name[..^5];
-            var digits = cut.Length;
-            while (digits > 0 && char.IsAsciiDigit(cut[digits - 1])) digits--;
-            if (digits < cut.Length) return cut[..digits];
-        }
-        var end = name.Length;
-        while (end > 0 && char.IsAsciiDigit(name[end - 1])) end--;
-        if (end < name.Length && name[..end].EndsWith(" Slice ", StringComparison.Ordinal)) return name[..(end - " Slice ".Length)];
-        return name;
-    }
-
-    /// <summary>
     /// The name a player reads for a goods name (or an object named after one): "Turkey" for "turkey Complete".
-    /// A name the shop does not know is shown tidied: trimmed, copy marks off, words spaced, a capital first.
+    /// A copy or a piece reads as its good. A name the shop does not know is shown tidied: trimmed, copy marks off, words spaced, a capital first.
     /// </summary>
     public static string DisplayName(string? name)
     {
         if (name == null) return "";
         if (ByName.TryGetValue(name, out var info)) return info.DisplayName;
-        var goods = GoodsNameOf(name);
-        return goods != null ? ByName[goods].DisplayName : Tidy(name);
+        return ByName.TryGetValue(GoodsNames.BaseName(name.Trim()), out info) ? info.DisplayName : Tidy(name);
     }
 
     static string Tidy(string name)
