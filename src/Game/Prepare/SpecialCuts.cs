@@ -24,6 +24,8 @@ public sealed class SpecialCuts : Behaviour
     /// <summary>The atlas whose square (0, 0, 512, 512) is the peppers' cut face.</summary>
     public Texture2D? Pineapple_tex;
     public Material? Pineapple_mat, Apple_mat, Strawberry_mat, Banana_mat;
+    /// <summary>An orange's flesh; without it an orange shows the pineapple's.</summary>
+    public Material? Orange_mat;
     public Material? Pepper_mat_red, Pepper_mat_yellow, Pepper_mat_green;
     public Material? whiteMeat_mat, Hotdog_mat, Fish_mat, Steak_mat, Cheese_mat;
     public KnifeCutsStepManager? KnifeStepManager;
@@ -224,7 +226,7 @@ public sealed class SpecialCuts : Behaviour
 
     /// <summary>
     /// The flesh a cut shows, by the first kind the name contains (case matters, but apples and bananas are
-    /// found with or without their capital); pineapple when none.
+    /// found with or without their capital, and oranges have their own); pineapple when none.
     /// </summary>
     public Material? FindProperMaterial(string FruitName)
     {
@@ -241,6 +243,8 @@ public sealed class SpecialCuts : Behaviour
         if (FruitName.Contains("hotdog", StringComparison.Ordinal)) return Hotdog_mat;
         if (FruitName.Contains("meat", StringComparison.Ordinal)) return Steak_mat;
         if (FruitName.Contains("hees", StringComparison.Ordinal)) return Cheese_mat;
+        // The shop cuts oranges too: they show their own flesh, not the pineapple's.
+        if (FruitName.Contains("Orange", StringComparison.Ordinal) && Orange_mat != null) return Orange_mat;
         return Pineapple_mat;
     }
 

@@ -21,6 +21,7 @@ public class SpecialCutsTests
     [InlineData("hotdog", "Hotdog_mat")]
     [InlineData("meat", "Steak_mat")]
     [InlineData("cheese", "Cheese_mat")]
+    [InlineData("Orange1upper", "Orange_mat")]
     [InlineData("Carrot", "Pineapple_mat")]
     public void The_cut_face_is_the_first_kind_the_name_contains(string name, string field)
     {
@@ -41,10 +42,10 @@ public class SpecialCutsTests
         // The square is the atlas's left half, where the pepper's cross-section is painted.
         Assert.Equal(new Vector2(0.5f, 1f), cutter.FindProperTexture("Pepper Green").Map(Vector2.One));
 
-        var texture = new Texture2D(64, 32, "Flesh");
-        cutter.Pineapple_mat!.MainTexture = texture;
+        // The shop's cut faces are shared: the cutter gets materials of its own here.
+        cutter.Pineapple_mat = new Material(ShaderKind.Lit, Color.White, "Flesh") { MainTexture = new Texture2D(64, 32, "Flesh") };
         Assert.Equal(TextureRegion.All(64, 32), cutter.FindProperTexture("Carrot"));
-        cutter.Apple_mat!.MainTexture = null;
+        cutter.Apple_mat = new Material(ShaderKind.Lit, Color.White, "Untextured");
         Assert.Equal(TextureRegion.Whole, cutter.FindProperTexture("Apple"));
         cutter.Pineapple_tex = null;
         Assert.Equal(TextureRegion.Whole, cutter.FindProperTexture("Pepper Red"));

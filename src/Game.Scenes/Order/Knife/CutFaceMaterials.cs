@@ -1,6 +1,8 @@
+using Shrinkwrap.Scenes.Art.Goods;
+
 namespace Shrinkwrap.Scenes.Order.Knife;
 
-/// <summary>The cutter's cut faces: the flesh of each kind of good, and the peppers' atlas.</summary>
+/// <summary>The cutter's cut faces: the goods' own flesh, and for the peppers their atlas.</summary>
 public static class CutFaceMaterials
 {
     static readonly Lazy<(Texture2D atlas, Material red, Material yellow, Material green)> Peppers = new(() =>
@@ -18,16 +20,15 @@ public static class CutFaceMaterials
         cutter.Pepper_mat_red = red;
         cutter.Pepper_mat_yellow = yellow;
         cutter.Pepper_mat_green = green;
-        cutter.Pineapple_mat = Flesh("Pineapple Cut", new Color(1f, 0.86f, 0.3f));
-        cutter.Apple_mat = Flesh("Apple Cut", new Color(1f, 0.96f, 0.78f));
-        cutter.Strawberry_mat = Flesh("Strawberry Cut", new Color(0.98f, 0.4f, 0.45f));
-        cutter.Banana_mat = Flesh("Banana Cut", new Color(1f, 0.95f, 0.72f));
-        cutter.whiteMeat_mat = Flesh("White Meat Cut", new Color(0.98f, 0.9f, 0.8f));
-        cutter.Hotdog_mat = Flesh("Hotdog Cut", new Color(0.93f, 0.5f, 0.45f));
-        cutter.Fish_mat = Flesh("Fish Cut", new Color(1f, 0.6f, 0.48f));
-        cutter.Steak_mat = Flesh("Steak Cut", new Color(0.85f, 0.25f, 0.28f));
-        cutter.Cheese_mat = Flesh("Cheese Cut", new Color(1f, 0.85f, 0.35f));
+        cutter.Pineapple_mat = CutFaces.Pineapple;
+        cutter.Apple_mat = CutFaces.Apple;
+        cutter.Orange_mat = CutFaces.Orange;
+        cutter.Strawberry_mat = CutFaces.Strawberry;
+        cutter.Banana_mat = CutFaces.Banana;
+        cutter.whiteMeat_mat = CutFaces.WhiteMeat;
+        cutter.Hotdog_mat = CutFaces.Hotdog;
+        cutter.Fish_mat = CutFaces.Fish;
+        cutter.Steak_mat = CutFaces.Steak;
+        cutter.Cheese_mat = CutFaces.Cheese;
     }
-
-    static Material Flesh(string name, Color color) => new(ShaderKind.Lit, color, name);
 }
