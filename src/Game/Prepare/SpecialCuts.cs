@@ -33,6 +33,7 @@ public sealed class SpecialCuts : Behaviour
 
     public const string TurkeySlices = "Sliced Turkey";
     const int TurkeySlicesPerGroup = 4;
+    const float TurkeyPush = 3f;
 
     protected override void Awake()
     {
@@ -117,13 +118,16 @@ public sealed class SpecialCuts : Behaviour
         foreach (var body in group.GameObject.GetComponentsInChildren<Rigidbody>(true)) body.Drag = 3f;
         foreach (var body in copy.GameObject.GetComponentsInChildren<Rigidbody>(true)) body.Drag = 3f;
         var goods = Goods();
-        foreach (var slices in new[] { group, copy })
+        // The copy lies where the group lies; the two sets part to either side, so eight slices show.
+        var apart = group.Forward * TurkeyPush;
+        foreach (var (slices, push) in new[] { (group, -apart), (copy, apart) })
         {
             for (var i = 0; i < TurkeySlicesPerGroup && slices.ChildCount > 0; i++)
             {
                 var slice = slices.GetChild(0);
                 if (goods) slice.SetParent(goods, true);
                 else slice.SetParent(null, true);
+                slice.GameObject.GetComponent<Rigidbody>()?.AddForce(push, ForceMode.Impulse);
             }
             if (slices.ChildCount == 0) Destroy(slices.GameObject);
         }

@@ -53,7 +53,11 @@ public static class ShelfStock
         return true;
     }
 
-    /// <summary>What a cabin holds for an order: each ordered good once more than asked for (at least two), then one of each other kind.</summary>
+    /// <summary>
+    /// What a cabin holds for an order: every ordered good as many times as asked for first, then a spare or
+    /// so of each (up to one more than asked for, at least two, at most five) while slots remain, then one of
+    /// each other kind. A big order never leaves a later good off the shelf for the spares of an earlier one.
+    /// </summary>
     public static List<(string name, int price, int count)> ForOrder(GameConfig? order, IReadOnlyList<(string name, int price)> kinds, int slots)
     {
         var stock = new List<(string name, int price, int count)>();
@@ -64,10 +68,19 @@ public static class ShelfStock
             foreach (var (name, price) in order!.contents)
             {
                 var amount = i < order.amounts.Count ? order.amounts[i] : 1;
-                var count = Math.Clamp(amount + 1, 2, 5);
+                var count = Math.Clamp(amount, 1, 5);
                 stock.Add((name, price, count));
                 used += count;
                 i++;
+            }
+            for (i = 0; i < stock.Count && used < slots; i++)
+            {
+                var (name, price, count) = stock[i];
+                var amount = i < order.amounts.Count ? order.amounts[i] : 1;
+                var spares = Math.Min(Math.Clamp(amount + 1, 2, 5) - count, slots - used);
+                if (spares <= 0) continue;
+                stock[i] = (name, price, count + spares);
+                used += spares;
             }
         }
         foreach (var (name, price) in kinds)
