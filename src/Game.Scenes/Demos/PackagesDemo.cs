@@ -152,13 +152,14 @@ public sealed class SqueezeStation : Behaviour
 
 /// <summary>
 /// A film with bubbles under it; dragging over it presses them flat with sphere masks. The film is a grid
-/// of cells, each pressed by one mask of its own made on the first press there, so rubbing on and on adds
-/// nothing: the film never carries more than <see cref="Cells"/> squared masks.
+/// of cells, each pressed by one mask of its own, put where the first press in it landed and reused after a
+/// reset; a mask flattens its whole cell, so rubbing on and on adds nothing: the film never carries more
+/// than <see cref="Cells"/> squared masks.
 /// </summary>
 public sealed class FilmStation : Behaviour
 {
-    /// <summary>Cells along each side of the 2 × 2 film; a mask's radius covers its whole cell.</summary>
-    public const int Cells = 10;
+    /// <summary>Cells along each side of the 2 × 2 film: small enough for a mask anywhere in one to cover it all.</summary>
+    public const int Cells = 16;
     const float CellSize = 2f / Cells;
 
     DeformableMesh? deformable;
@@ -210,17 +211,16 @@ public sealed class FilmStation : Behaviour
         if (mask && mask!.GameObject.ActiveSelf) return; // pressed flat already
         if (!mask)
         {
-            var press = new GameObject("Press", Transform);
-            press.Transform.LocalPosition = new Vector3(-1f + (column + 0.5f) * CellSize, 0f, -1f + (row + 0.5f) * CellSize);
-            mask = press.AddComponent<SphereMask>();
-            // Half the cell's diagonal and a little more: the cell is flat wherever it was touched.
+            mask = new GameObject("Press", Transform).AddComponent<SphereMask>();
+            // Wider than the cell's diagonal: the cell is flat wherever in it the first press landed.
             mask.Radius = 0.2f;
             mask.Falloff = 0.08f;
             deformable.AddDeformer(mask);
             masks[cell] = mask;
             MaskCount++;
         }
-        else mask!.GameObject.SetActive(true);
+        mask!.Transform.Position = hit;
+        mask.GameObject.SetActive(true);
         pressed++;
         if (pressed % 6 == 1) Haptics.MediumImpact();
     }
