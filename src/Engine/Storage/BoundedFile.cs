@@ -44,8 +44,10 @@ public static class BoundedFile
     {
         error = FileReadError.None;
         detail = "";
+        var number = 0;
+        var reason = "";
+        var handle = UnixFiles.Available ? UnixFiles.OpenForReading(path, out number, out reason) : null;
         if (!UnixFiles.Available) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
-        var handle = UnixFiles.OpenForReading(path, out var number, out var reason);
         if (handle == null)
         {
             Fail(number == UnixFiles.NoSuchFile ? FileReadError.Missing : FileReadError.CannotOpen, $"{path}: {reason}", out error, out detail);

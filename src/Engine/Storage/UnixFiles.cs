@@ -9,7 +9,10 @@ namespace Shrinkwrap.Engine;
 /// </summary>
 internal static class UnixFiles
 {
-    public static bool Available => OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD();
+    static bool missing;
+
+    /// <summary>On a POSIX system whose C library could be reached (false once a call found it missing).</summary>
+    public static bool Available => !missing && (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD());
 
     // Linux's values on x86-64 and ARM; the BSDs share theirs.
     static int NonBlocking => OperatingSystem.IsLinux() ? 0x800 : 0x4;
@@ -17,11 +20,19 @@ internal static class UnixFiles
 
     /// <summary>
     /// Opens <paramref name="path"/> for reading without blocking: a FIFO with no writer opens at once and
-    /// reads as empty. Null with the system's reason (and its error number) when it cannot be opened.
+    /// reads as empty. Null with the system's reason (and its error number) when it cannot be opened, or
+    /// when the C library is missing (<see cref="Available"/> is false then).
     /// </summary>
     public static SafeFileHandle? OpenForReading(string path, out int errorNumber, out string reason)
     {
-        var fd = open(path, NonBlocking | CloseOnExec);
+        int fd;
+        try { fd = open(path, NonBlocking | CloseOnExec); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            missing = true;
+            (errorNumber, reason) = (0, e.Message);
+            return null;
+        }
         if (fd >= 0)
         {
             errorNumber = 0;
@@ -38,10 +49,17 @@ internal static class UnixFiles
     /// <summary>Flushes a folder's entries to disk; quietly does nothing where the file system does not allow it.</summary>
     public static void SyncFolder(string folder)
     {
-        var fd = open(folder, 0);
-        if (fd < 0) return;
-        fsync(fd);
-        close(fd);
+        try
+        {
+            var fd = open(folder, 0);
+            if (fd < 0) return;
+            fsync(fd);
+            close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            missing = true;
+        }
     }
 
     [DllImport("libc", EntryPoint = "open", CharSet = CharSet.Ansi, BestFitMapping = false, SetLastError = true)]
