@@ -5,7 +5,7 @@ namespace Shrinkwrap.Game;
 /// <summary>
 /// The games' layers: goods at home on a shelf ("In Shelf") and taken ("Out Shelf"), poster elements, and
 /// the numbered ones the order game relies on (11 board, 13 pressed plastic bones and crusher deformers,
-/// 15 waiting labels, 17 part colliders, 21 stuck labels).
+/// 15 waiting labels, 17 part colliders, 21 stuck labels), and the two plastic sheets' bones (12 top, 14 base).
 /// </summary>
 public static class GameLayers
 {
@@ -13,7 +13,9 @@ public static class GameLayers
     public const int OutShelf = 9;
     public const int Element = 10;
     public const int Board = 11;
+    public const int PlasticBone = 12;
     public const int PressedPlastic = 13;
+    public const int BasePlasticBone = 14;
     public const int WaitingLabel = 15;
     public const int PartCollider = 17;
     public const int StuckLabel = 21;
@@ -25,7 +27,9 @@ public static class GameLayers
         Layers.SetName(OutShelf, "Out Shelf");
         Layers.SetName(Element, "Element");
         Layers.SetName(Board, "Board");
+        Layers.SetName(PlasticBone, "Plastic Bone");
         Layers.SetName(PressedPlastic, "Pressed Plastic");
+        Layers.SetName(BasePlasticBone, "Base Plastic Bone");
         Layers.SetName(WaitingLabel, "Waiting Label");
         Layers.SetName(PartCollider, "Part Collider");
         Layers.SetName(StuckLabel, "Stuck Label");
