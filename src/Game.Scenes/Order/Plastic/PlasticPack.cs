@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Engine.Packages;
+using Shrinkwrap.Engine.UI;
 using Shrinkwrap.Game;
 
 namespace Shrinkwrap.Scenes.Order;
@@ -42,7 +43,8 @@ public sealed class PlasticPack
         var seal = PlasticSheet.Plastic("Pack Film");
         var print = PlasticPrint.Material();
 
-        var baseSkin = PlasticSheet.BuildRig("Base Plastic", board.Transform, size, seal, GameLayers.BasePlasticBone, 0.03f);
+        // Under the goods and the top sheet little of it shows: a coarser mesh does.
+        var baseSkin = PlasticSheet.BuildRig("Base Plastic", board.Transform, size, seal, GameLayers.BasePlasticBone, 0.03f, verticesPerBone: 2);
         baseSkin.Transform.LocalPosition = new Vector3(0f, boardTop + 0.006f, 0f);
         var basePlastic = baseSkin.GameObject.AddComponent<BasePlastic>();
         basePlastic.HitMask = RestMask & ~(1 << GameLayers.Board);
@@ -110,7 +112,13 @@ public sealed class PlasticPack
         };
     }
 
-    /// <summary>Bone colliders are only for casts to find: they touch nothing and no trigger sees them.</summary>
+    const int BoneLayers = (1 << GameLayers.PlasticBone) | (1 << GameLayers.BasePlasticBone) | (1 << GameLayers.PressedPlastic);
+
+    /// <summary>
+    /// Bone colliders are only for the sealer's casts to find: they touch nothing, no trigger sees them and the
+    /// finger presses what lies under the film, not the film. So the physics keeps them where they are until
+    /// a cast of their layers asks, however the bones move.
+    /// </summary>
     static void IgnoreBoneCollisions()
     {
         for (var layer = 0; layer < 32; layer++)
@@ -119,6 +127,7 @@ public sealed class PlasticPack
             Physics.IgnoreLayerCollision(GameLayers.BasePlasticBone, layer);
             Physics.IgnoreLayerCollision(GameLayers.PressedPlastic, layer);
         }
+        if (EventSystem.Current.WorldRaycaster is PhysicsPointerRaycaster pointer) pointer.LayerMask &= ~BoneLayers;
     }
 
     static StarDeformer Star(string name, Transform parent, DeformableMesh sheet, float radius)
