@@ -70,6 +70,7 @@ internal sealed class AnimationBindings
         public GameObject? Object;
         public Component? Target;
         public MemberSetter? Setter;
+        public MemberGetter? Getter;
     }
 
     sealed class TransformTrack
@@ -131,39 +132,39 @@ internal sealed class AnimationBindings
         return map;
     }
 
+    /// <summary>
+    /// Why a curve cannot drive anything under <paramref name="root"/>, or null when it can; the object at
+    /// its path comes out in <paramref name="at"/>. Playing a clip and checking a scene ask the same question.
+    /// </summary>
+    internal static string? Problem(Transform root, CurveBinding b, out Transform? at)
+    {
+        at = b.Path.Length == 0 ? root : root.Find(b.Path);
+        if (at == null) return $"no object at \"{b.Path}\"";
+        if (b.ComponentType == typeof(GameObject))
+            return string.Equals(b.Property, "Active", StringComparison.OrdinalIgnoreCase) ? null : $"an object has no animated {b.Property}";
+        if (b.ComponentType == typeof(Transform))
+            return TransformAxis(b.Property) >= 0 ? null : $"a transform has no animated {b.Property}";
+        if (at.GameObject.GetComponent(b.ComponentType) == null) return $"\"{at.Name}\" has no {b.ComponentType.Name}";
+        return MemberSetters.For(b.ComponentType, b.Property) != null ? null : $"{b.ComponentType.Name} has no public float, bool or int {b.Property}";
+    }
+
     Slot Resolve(CurveBinding b, AnimationClip clip)
     {
-        var root = animator.Transform;
-        var t = b.Path.Length == 0 ? root : root.Find(b.Path);
-        if (t == null)
+        var problem = Problem(animator.Transform, b, out var t);
+        if (problem != null)
         {
-            Log.Warning($"Clip {clip.Name} of \"{animator.Name}\": no object at \"{b.Path}\" for {b.Property}");
+            Log.Warning($"Clip {clip.Name} of \"{animator.Name}\": {problem}");
             return default;
         }
-        if (b.ComponentType == typeof(GameObject))
+        if (b.ComponentType == typeof(GameObject)) return new Slot { Kind = SlotKind.Active, Object = t!.GameObject };
+        if (b.ComponentType == typeof(Transform)) return new Slot { Kind = SlotKind.Transform, Track = TrackOf(t!), Axis = TransformAxis(b.Property) };
+        return new Slot
         {
-            if (string.Equals(b.Property, "Active", StringComparison.OrdinalIgnoreCase))
-                return new Slot { Kind = SlotKind.Active, Object = t.GameObject };
-        }
-        else if (b.ComponentType == typeof(Transform))
-        {
-            var axis = TransformAxis(b.Property);
-            if (axis >= 0) return new Slot { Kind = SlotKind.Transform, Track = TrackOf(t), Axis = axis };
-        }
-        else
-        {
-            var target = t.GameObject.GetComponent(b.ComponentType);
-            var setter = MemberSetters.For(b.ComponentType, b.Property);
-            if (target != null && setter != null)
-                return new Slot { Kind = SlotKind.Member, Target = target, Setter = setter };
-            if (target == null)
-            {
-                Log.Warning($"Clip {clip.Name} of \"{animator.Name}\": \"{t.Name}\" has no {b.ComponentType.Name}");
-                return default;
-            }
-        }
-        Log.Warning($"Clip {clip.Name} of \"{animator.Name}\": {b.ComponentType.Name} has no public float, bool or int {b.Property}");
-        return default;
+            Kind = SlotKind.Member,
+            Target = t!.GameObject.GetComponent(b.ComponentType),
+            Setter = MemberSetters.For(b.ComponentType, b.Property),
+            Getter = MemberGetters.For(b.ComponentType, b.Property),
+        };
     }
 
     static int TransformAxis(string property)
@@ -186,6 +187,43 @@ internal sealed class AnimationBindings
         tracks.Add(new TransformTrack { Transform = t });
         trackByTransform[t] = i;
         return i;
+    }
+
+    /// <summary>
+    /// What a slot's property holds now, for a clip that starts from the current pose; Euler angles are
+    /// taken on the turn nearest <paramref name="near"/> so a move never spins the long way round.
+    /// </summary>
+    public bool TryRead(int slot, float near, out float value)
+    {
+        ref var s = ref slots[slot];
+        value = 0f;
+        switch (s.Kind)
+        {
+            case SlotKind.Transform:
+                {
+                    var t = tracks[s.Track].Transform;
+                    if (!t) return false;
+                    var axis = s.Axis;
+                    if (axis < 3) value = Component(t.LocalPosition, axis);
+                    else if (axis < 6)
+                    {
+                        value = Component(t.LocalEulerAngles, axis - 3);
+                        value = near + Mathf.DeltaAngle(near, value);
+                    }
+                    else value = Component(t.LocalScale, axis - 6);
+                    return true;
+                }
+            case SlotKind.Active:
+                if (!s.Object) return false;
+                value = s.Object!.ActiveSelf ? 1f : 0f;
+                return true;
+            case SlotKind.Member:
+                if (!s.Target || s.Getter == null) return false;
+                value = s.Getter(s.Target!);
+                return true;
+            default:
+                return false;
+        }
     }
 
     /// <summary>Writes the frame's sampled values into the scene.</summary>

@@ -29,6 +29,12 @@ public sealed class AnimationClip
     public string Name { get; }
     public bool Loop { get; set; }
 
+    /// <summary>
+    /// When on, each curve leaves from the value its property has when the state begins, easing into the
+    /// curve by its second key, so a move never jumps whatever pose the object was left in.
+    /// </summary>
+    public bool StartsFromCurrentPose { get; set; }
+
     /// <summary>Seconds; unless set, the latest key or event time.</summary>
     public float Length
     {

@@ -56,6 +56,9 @@ public sealed class AnimationCurve
     public IReadOnlyList<Keyframe> Keys { get; }
 
     public float StartTime => times[0];
+
+    /// <summary>When the curve reaches its second key (its only key's time when it has one).</summary>
+    public float SecondKeyTime => times.Length > 1 ? times[1] : times[0];
     public float EndTime => times[^1];
 
     /// <summary>A straight line from (t0, v0) to (t1, v1).</summary>

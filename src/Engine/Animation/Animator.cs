@@ -13,8 +13,10 @@ public enum AnimatorUpdateMode
 /// and routines, every layer's state advances by the frame time × <see cref="Speed"/> × the state's speed
 /// (× its speed parameter), transitions whose conditions hold are taken, the clips' curves are written and
 /// the events whose time was crossed are fired, once per crossing and in either direction. A negative
-/// speed plays backwards, 0 holds. A disabled animator (or one on a switched-off object) holds its pose,
-/// fires nothing and resumes where it stood when enabled again.
+/// speed plays backwards, 0 holds. A disabled animator holds its pose, fires nothing and resumes where it
+/// stood when enabled again. One whose object is switched off starts over when the object comes back: every
+/// layer in its default state at time 0 and every parameter at its default, so a clip such as a screen fade
+/// is replayed from its first frame (and its first events) by switching its object off and on.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -32,6 +34,7 @@ public sealed class Animator : Behaviour
     HashSet<string>? reportedParameters, reportedStates;
     bool registered;
     bool rootContinuous;
+    bool restartWhenEnabled;
 
     /// <summary>Playback of one layer: the state, its time in seconds since it began (unbounded), and a blend into the next state.</summary>
     sealed class LayerPlayback
@@ -46,6 +49,9 @@ public sealed class Animator : Behaviour
         public bool NextFresh;
         public float BlendElapsed, BlendDuration;
         public int Serial;
+        // A clip that starts from the current pose: how far each curve's property stood from the curve's start.
+        public float[] StartOffsets = [];
+        public bool CaptureStart;
         // Normalised times before and after this frame's step, for exit times.
         public float PreviousNormalized, Normalized;
     }
@@ -64,6 +70,11 @@ public sealed class Animator : Behaviour
 
     protected override void OnEnable()
     {
+        if (restartWhenEnabled)
+        {
+            restartWhenEnabled = false;
+            Restart();
+        }
         Runtime.Current.GetSystem<AnimatorSystem>().Add(this);
         registered = true;
         rootContinuous = false;
@@ -237,11 +248,35 @@ public sealed class Animator : Behaviour
         }
     }
 
+    internal override void ObjectSwitchedOff() => restartWhenEnabled = true;
+
+    /// <summary>Back to the controller's defaults in place: parameters, layer weights, default states at time 0.</summary>
+    void Restart()
+    {
+        var c = initialized;
+        if (c == null || !ReferenceEquals(c, Controller)) return; // not played yet, or replaced: set up afresh anyway
+        for (var i = 0; i < parameters.Length; i++)
+            parameters[i] = c.Parameters[i].Type == AnimatorParameterType.Trigger ? 0f : c.Parameters[i].DefaultValue;
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var p = layers[i];
+            p.Weight = i == 0 ? 1f : Mathf.Clamp01(p.Layer.DefaultWeight);
+            if (p.Layer.DefaultState is { } s) Enter(p, s, 0f);
+            else
+            {
+                p.State = p.Next = null;
+                p.Serial++;
+            }
+        }
+        rootContinuous = false;
+    }
+
     void Enter(LayerPlayback p, AnimatorState state, float time)
     {
         p.State = state;
         p.Time = time;
         p.Fresh = true;
+        p.CaptureStart = true;
         p.Next = null;
         p.Serial++;
         p.PreviousNormalized = p.Normalized = time / state.Length;
@@ -271,7 +306,7 @@ public sealed class Animator : Behaviour
             var p = layers[i];
             if (p.State == null || (i > 0 && p.Weight <= 0f)) continue;
             layerBuffer.Begin();
-            Sample(p.State, p.Time, layerBuffer);
+            Sample(p.State, p.Time, layerBuffer, p);
             if (p.Next != null && p.BlendDuration > 0f)
             {
                 nextBuffer.Begin();
@@ -304,6 +339,7 @@ public sealed class Animator : Behaviour
                 p.State = next;
                 p.Time = p.NextTime;
                 p.Fresh = false;
+                p.CaptureStart = false;
                 p.Next = null;
                 p.Serial++;
             }
@@ -390,7 +426,7 @@ public sealed class Animator : Behaviour
                     ? (at > t0 || (inclusive && at == t0)) && at <= t1
                     : (at < t0 || (inclusive && at == t0)) && at >= t1;
                 if (!crossed) continue;
-                AnimationEventCalls.Send(GameObject, e.MethodName, e.Argument);
+                MethodCalls.Send(GameObject, e.MethodName, e.Argument != null, e.Argument, "animation event");
                 if (p.Serial != serial || !IsActiveAndEnabled || IsDestroyed) return;
             }
         }
@@ -460,7 +496,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    void Sample(AnimatorState state, float time, SlotBuffer into)
+    void Sample(AnimatorState state, float time, SlotBuffer into, LayerPlayback? playback = null)
     {
         var clip = state.Clip;
         if (clip == null || clip.Curves.Count == 0) return;
@@ -477,6 +513,41 @@ public sealed class Animator : Behaviour
         layerBuffer.EnsureCapacity(bindings.SlotCount);
         nextBuffer.EnsureCapacity(bindings.SlotCount);
         var curves = clip.Curves;
+        if (playback != null && clip.StartsFromCurrentPose)
+        {
+            SampleFromStartPose(playback, clip, map, local, into);
+            return;
+        }
         for (var i = 0; i < curves.Count; i++) into.Write(map[i], curves[i].Curve.Evaluate(local));
+    }
+
+    /// <summary>Each curve offset by where its property stood when the state began, the offset easing out by the curve's second key.</summary>
+    void SampleFromStartPose(LayerPlayback p, AnimationClip clip, int[] map, float local, SlotBuffer into)
+    {
+        var curves = clip.Curves;
+        if (p.CaptureStart)
+        {
+            p.CaptureStart = false;
+            if (p.StartOffsets.Length < curves.Count) p.StartOffsets = new float[curves.Count];
+            for (var i = 0; i < curves.Count; i++)
+            {
+                var curve = curves[i].Curve;
+                var start = curve.Evaluate(curve.StartTime);
+                p.StartOffsets[i] = bindings!.TryRead(map[i], start, out var now) ? now - start : 0f;
+            }
+        }
+        for (var i = 0; i < curves.Count; i++)
+        {
+            var curve = curves[i].Curve;
+            var value = curve.Evaluate(local);
+            var offset = i < p.StartOffsets.Length ? p.StartOffsets[i] : 0f;
+            if (offset != 0f)
+            {
+                var span = curve.SecondKeyTime - curve.StartTime;
+                var t = span > 0f ? Mathf.Clamp01((local - curve.StartTime) / span) : 1f;
+                value += offset * (1f - t * t * (3f - 2f * t));
+            }
+            into.Write(map[i], value);
+        }
     }
 }

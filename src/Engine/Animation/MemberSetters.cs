@@ -47,3 +47,31 @@ internal static class MemberSetters
         return Expression.Lambda<MemberSetter>(assign, target, value).Compile();
     }
 }
+
+/// <summary>Reads a public float, bool or int field or property of a component as a curve value.</summary>
+internal delegate float MemberGetter(Component target);
+
+/// <summary>Compiled getters for clips that start from the current pose, made once per type and member.</summary>
+internal static class MemberGetters
+{
+    static readonly ConcurrentDictionary<(Type type, string member), MemberGetter?> Cache = new();
+
+    public static MemberGetter? For(Type type, string member) => Cache.GetOrAdd((type, member), static key => Make(key.type, key.member));
+
+    static MemberGetter? Make(Type type, string name)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.FlattenHierarchy;
+        var target = Expression.Parameter(typeof(Component), "target");
+        var self = Expression.Convert(target, type);
+        Expression read;
+        if (type.GetField(name, flags) is { } field) read = Expression.Field(self, field);
+        else if (type.GetProperty(name, flags) is { CanRead: true } property && property.GetMethod is { IsPublic: true }) read = Expression.Property(self, property);
+        else return null;
+        Expression value;
+        if (read.Type == typeof(float)) value = read;
+        else if (read.Type == typeof(bool)) value = Expression.Condition(read, Expression.Constant(1f), Expression.Constant(0f));
+        else if (read.Type == typeof(int) || read.Type == typeof(double)) value = Expression.Convert(read, typeof(float));
+        else return null;
+        return Expression.Lambda<MemberGetter>(value, target).Compile();
+    }
+}

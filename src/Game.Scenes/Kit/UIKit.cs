@@ -58,6 +58,51 @@ public static class UIKit
         rt.AnchoredPosition = offsetMin + (offsetMax - offsetMin) * rt.Pivot;
     }
 
+    /// <summary>A child element placed by a named <see cref="Pin"/>.</summary>
+    public static RectTransform Element(string name, Transform parent, Pin pin)
+    {
+        var rt = new GameObject(name, parent).AddComponent<RectTransform>();
+        pin.Apply(rt);
+        return rt;
+    }
+
+    /// <summary>A panel (a card with a soft shadow, or a plain rounded panel) placed by a pin.</summary>
+    public static Image Panel(string name, Transform parent, Pin pin, Color color, bool shadow = true) =>
+        Image(Element(name, parent, pin), shadow ? UISprites.Card : UISprites.Panel, color);
+
+    /// <summary>A label placed by a pin; white with a soft outline unless a colour is given.</summary>
+    public static Text Label(string name, Transform parent, string content, float size, Pin pin, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Label(name, parent, content, size, color, alignment);
+        pin.Apply(text.RectTransform);
+        return text;
+    }
+
+    /// <summary>A tinted button with a label placed by a pin, its click bound by name.</summary>
+    public static Button Button(string name, Transform parent, Pin pin, string label, Color color, EngineObject? target = null, string? method = null, object? argument = null, float fontSize = 0f)
+    {
+        var button = Button(name, parent, pin.AnchorMin, pin.Position, pin.Size, label, color, target, method, argument, fontSize);
+        pin.Apply((RectTransform)button.Transform);
+        return button;
+    }
+
+    /// <summary>A round icon button placed by a pin.</summary>
+    public static Button IconButton(string name, Transform parent, Pin pin, Sprite icon, Color color, EngineObject? target = null, string? method = null)
+    {
+        var button = IconButton(name, parent, pin.AnchorMin, pin.Position, pin.Size.X, icon, color, target, method);
+        pin.Apply((RectTransform)button.Transform);
+        return button;
+    }
+
+    /// <summary>A picture placed by a pin, keeping its shape.</summary>
+    public static Image Picture(string name, Transform parent, Pin pin, Sprite? sprite, Color? color = null)
+    {
+        var img = Image(Element(name, parent, pin), sprite, color ?? Color.White);
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
+        return img;
+    }
+
     public static Image Image(RectTransform rt, Sprite? sprite, Color color, ImageType type = ImageType.Simple)
     {
         var img = rt.GameObject.AddComponent<Image>();

@@ -1,91 +1,188 @@
-using System.Numerics;
-using Shrinkwrap.Engine;
-using Shrinkwrap.Engine.UI;
-using Shrinkwrap.Game;
-using Shrinkwrap.Scenes.Art;
-using Shrinkwrap.Scenes.Kit;
-
 namespace Shrinkwrap.Scenes.Order;
 
 /// <summary>
-/// The order game scene as far as it is built: the shop counter with its board, the camera placed for the
-/// screen's shape, the scoring and haptics singletons, and the order panel with next and restart.
+/// The order game's shop: the set and the customer, the camera and its poses, the conductor of the order
+/// and its step flow, the menus, the order panel with the dollar bar, the step titles and the fade. Devices
+/// of later steps join here as their builders arrive; the step set-ups skip what is missing.
 /// </summary>
 public static class OrderGameScene
 {
-    // Start poses per screen shape: tall screens stand back further, wide ones come closer.
-    static readonly Vector3[] StartPositions = [new(0, 5.2f, -7.4f), new(0, 4.6f, -6.4f), new(0, 4f, -5.4f)];
-    static readonly Vector3 StartAngles = new(34, 0, 0);
-    static readonly Vector2 Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
-
     public static void Build(Scene scene)
     {
-        Stage.CameraAndLight(StartPositions[1], StartAngles);
+        var bouncing = new PhysicMaterial("Bouncing") { Bounciness = 0.3f, StaticFriction = 5f, DynamicFriction = 5f };
+        var shop = ShopSketch.Build(bouncing);
+        var (camera, cameraAnim, cameraController) = CameraRig.Build();
+        CameraPoses.Registry();
 
-        var counter = Stage.Shape("Counter", MeshPrimitives.Box(new Vector3(6f, 1f, 2.2f)), new Color(0.75f, 0.55f, 0.38f));
-        counter.Transform.Position = new Vector3(0, -0.5f, 0);
-        var board = Stage.Shape("Board", MeshPrimitives.Box(new Vector3(3f, 0.12f, 1.4f)), new Color(0.93f, 0.9f, 0.82f));
-        board.Transform.Position = new Vector3(0, 0.06f, 0);
-        var goods = new GameObject("Board Fruits", board.Transform);
-
-        BuildCameraPoints();
-        new GameObject("Result Manager").AddComponent<ResultManager>();
+        var manager = new GameObject("Game Manager").AddComponent<GameManager>();
+        var steps = new GameObject("Vacuum Steps Manager").AddComponent<VacuumStepsManager>();
+        var scripts = steps.GameObject.AddComponent<StepsScripts>();
+        var result = new GameObject("Result Manager").AddComponent<ResultManager>();
         new GameObject("Vibrations Manager").AddComponent<VibrationsManager>();
-
-        var preview = new GameObject("Order Preview").AddComponent<OrderPreview>();
-        preview.goodsRoot = goods.Transform;
+        var (selection, unselection) = Picking(manager, shop);
+        var helper = new GameObject("Helper").AddComponent<Helper>();
+        helper.selectionManagerObj = selection;
+        helper.walls = shop.Walls;
 
         var screen = UIKit.ScreenCanvas();
-        screen.MatchWidthOrHeight = 1f; // scaled by height, so wide screens keep the counter clear
         var canvas = screen.Transform;
-        var panel = UIKit.Panel("Order Panel", canvas, Top, Top, UIKit.Paper, new Vector2(-380, -680), new Vector2(380, -120)).RectTransform;
-        preview.dayText = OrderLabel("Day Text", panel, 64, -20, -110);
-        preview.dayText.FontStyle = FontStyle.Bold;
-        preview.titleText = OrderLabel("Title Text", panel, 50, -110, -180);
-        preview.goodsText = OrderLabel("Goods Text", panel, 44, -190, -460, TextAnchor.MiddleLeft);
-        preview.goodsText.LineSpacing = 1.15f;
-        preview.rewardText = OrderLabel("Reward Text", panel, 50, -470, -540);
-        preview.rewardText.FontStyle = FontStyle.Bold;
+        var money = MoneyBadge.Build(canvas);
+        var order = OrderPanel.Build(canvas);
+        var titles = StepTitles.Build(canvas);
+        var mainMenu = MainMenu.Build(canvas, manager);
+        var settings = SettingsMenu.Build(canvas, manager);
+        var done = DoneButton.Build(canvas, manager);
+        var (fader, fadeAnim, fade) = StepFade.Build();
 
-        UIKit.Button("Restart Button", canvas, Bottom, new Vector2(-205, 200), new Vector2(370, 160), "Restart",
-            UIKit.Orange, preview, nameof(OrderPreview.RestartButtonClicked));
-        UIKit.Button("Next Button", canvas, Bottom, new Vector2(205, 200), new Vector2(370, 160), "Next",
-            UIKit.Green, preview, nameof(OrderPreview.NextButtonClicked));
+        manager.mainMenuPanel = mainMenu.Panel;
+        manager.mainMenuFooter = mainMenu.Footer;
+        manager.settingsMenuPanel = settings.Panel;
+        manager.orderPanel = order.Panel;
+        manager.tutorialPanel = titles.TutorialPanel;
+        manager.doneButton = done.GameObject;
+        manager.labelingTitle = titles.Labeling;
+        manager.musicButton = settings.Music.Looks;
+        manager.soundButton = settings.Sound.Looks;
+        manager.vibrationButton = settings.Vibration.Looks;
+        manager.musicToggle = settings.Music.Toggle;
+        manager.sfxToggle = settings.Sound.Toggle;
+        manager.vibrationToggle = settings.Vibration.Toggle;
+        manager.startButton = mainMenu.Start;
+        manager.startButtonDownImage = UISprites.ButtonPressed;
+        manager.doneButtonSprite = UISprites.ButtonPressed;
+        manager.mainMenuObjectiveImage = mainMenu.Objective;
+        manager.orderPanelObjectiveImage = order.Objective;
+        manager.secondStepIcon = order.StepIcon;
+        manager.objectivesSprites = ObjectivePictures.ForShippedLevels();
+        manager.resultMenuIcons = StepIcons.All();
+        manager.moneyText = money;
+        manager.dayText = mainMenu.Day;
+        manager.titleText = mainMenu.Title;
+        manager.moneyLimitText = order.Limit;
+        manager.dollorBar = order.Bar;
+        manager.dollarKnob = order.Knob;
+        manager.characters = shop.Customers;
+        manager.characterPoint = shop.CharacterPoint;
+        manager.cabin = shop.Cabins;
+        manager.selectionManagerObject = selection;
+        manager.unselectionManagerObject = unselection;
+        manager.board = shop.Board;
+        manager.boardFruitsParent = shop.BoardFruits;
+        manager.mainCameraAnim = cameraAnim;
+        manager.vacuumStepsManager = steps;
+        manager.faderController = fade;
+        manager.resultManager = result;
+        manager.bouncing = bouncing;
+
+        cameraController.vacuumStepsManager = steps;
+        cameraController.gameManager = manager;
+        cameraController.orderPanel = order.Panel;
+        cameraController.dollarBar = order.BarFrame;
+        cameraController.tutorialPanel = titles.TutorialPanel;
+        cameraController.taptoSelectTutorial = titles.TapAndSelect;
+        cameraController.slicingGuideText = titles.SlicingGuide;
+        cameraController.slicingTutorial = titles.Slicing_;
+        cameraController.fruitCabinAnim = CabinFor(shop);
+        StockShelves(shop);
+        if (selection.GetComponent<SelectionManager>() is { } picker) picker.tapAndSelectTutorial = titles.TapAndSelect;
+
+        var stepPoints = new GameObject("Board Step Points").Transform;
+        steps.slicingTitle = titles.Slicing;
+        steps.sealingTitle = titles.Sealing;
+        steps.vacuumingTitle = titles.Vacuuming;
+        steps.__StepScriptsActivator = scripts;
+        steps.unselectManager = unselection;
+        steps.mainCamera = camera.GameObject;
+        steps.board = shop.Board;
+        steps.stepFader = fader;
+        steps.fadeAnim = fadeAnim;
+        steps.fruitCabin = cameraController.fruitCabinAnim ? cameraController.fruitCabinAnim!.GameObject : null;
+        steps.boardFruits = shop.BoardFruits.GameObject;
+        steps.objectDetector = PackDetector();
+        steps.boardSliceStepPoint = BoardPoint("Board Slice Step Point", stepPoints);
+        steps.boardCutStepPoint = BoardPoint("Board Cut Step Point", stepPoints);
+        steps.boardVacuumStepPoint = BoardPoint("Board Vacuum Step Point", stepPoints);
+        steps.boardLabelStepPoint = BoardPoint("Board Label Step Point", stepPoints);
+
+        fade.slicingTitle = titles.Slicing;
+        fade.cuttingTitle = titles.Cutting;
+        fade.sealingTitle = titles.Sealing;
+        fade.vacuumingTitle = titles.Vacuuming;
+        fade.labelingTitle = titles.Labeling;
+        fade.tutorialPanel = titles.TutorialPanel;
+        fade.tapAndSelectTutorial = titles.TapAndSelect;
+        fade.slicingTutorial = titles.Slicing_;
+        fade.cuttingTutorial = titles.Cutting_;
+        fade.deviceSelectionTutorial = titles.DeviceSelection;
+        fade.vacuumingTutorial = titles.Vacuuming_;
+        fade.labelingTutorial = titles.Labeling_;
+        fade.tapToSelectText = titles.TapToSelectText;
+        fade.objectiveImage = order.Objective;
+        fade.orderPanel = order.Panel;
+        fade.dollorBar = order.BarFrame;
+        fade.unselectionManager = unselection;
+        fade.walls = shop.Walls;
+        fade.vacuumStepsManager = steps;
+        fade.gameManager = manager;
     }
 
-    /// <summary>A line of the order panel between two heights measured down from its top.</summary>
-    static Text OrderLabel(string name, RectTransform panel, float size, float top, float bottom, TextAnchor alignment = TextAnchor.MiddleCenter)
+    /// <summary>The cabin of the order's category (the game manager switches it on); garage and cloth levels have none.</summary>
+    static Animator? CabinFor(ShopParts shop)
     {
-        return UIKit.Label(name, panel, "", size, UIKit.Ink, alignment, new Vector2(0, 1), new Vector2(1, 1),
-            offsetMin: new Vector2(80, bottom), offsetMax: new Vector2(-80, top));
+        var index = Array.IndexOf(["fruit", "food", "insect", "animal"], GameConfig.instance?.category ?? "");
+        return index >= 0 && index < shop.CabinAnims.Length ? shop.CabinAnims[index] : null;
     }
 
-    static void BuildCameraPoints()
+    /// <summary>The shelf taps, switched on by the camera's arrival, and the put-back on the board.</summary>
+    static (GameObject selection, GameObject unselection) Picking(GameManager manager, ShopParts shop)
     {
-        var root = new GameObject("Camera Points");
-        var helper = root.AddComponent<RatioHelper>();
-        Transform[] Poses(string name)
-        {
-            var poses = new Transform[3];
-            for (var i = 0; i < 3; i++)
-            {
-                poses[i] = new GameObject($"{name} {i}", root.Transform).Transform;
-                poses[i].Position = StartPositions[i];
-                poses[i].EulerAngles = StartAngles;
-            }
-            return poses;
-        }
-        helper.cameraStartPoint = Poses("Start Point");
-        // The steps' own poses come with the steps; until then they frame the counter like the start.
-        helper.cameraSlicePoint = Poses("Slice Point");
-        helper.cameraCutPoint = Poses("Cut Point");
-        helper.cameraFoldPoint = Poses("Fold Point");
-        helper.cameraSealPoint = Poses("Seal Point");
-        helper.cameraVacuumPoint = Poses("Vacuum Point");
-        helper.cameraLabelPoint = Poses("Label Point");
-        helper.cameraClothSelectionPoint = Poses("Cloth Selection Point");
-        helper.cameraSmashSelectionPoint = Poses("Smash Selection Point");
-        helper.cameraSmashPoint = Poses("Smash Point");
-        helper.cameraPackPoint = Poses("Pack Point");
+        var selection = new GameObject("Selection Manager");
+        selection.SetActive(false);
+        var picker = selection.AddComponent<SelectionManager>();
+        picker.gameManager = manager;
+        picker.boardFruits = shop.BoardFruits;
+        picker.Radius = 130f * Screen.Width / 1080f;
+        var root = new GameObject("Parabola Root", selection.Transform).Transform;
+        foreach (var point in new[] { "Landing", "Apex", "Start" }) new GameObject(point, root);
+        var height = new GameObject("Parabola Height", selection.Transform).Transform;
+        height.Position = new Vector3(0f, 2.6f, -1.2f);
+        picker.parabolaRoot = root;
+        picker.parabolaHeight = height;
+
+        var unselection = new GameObject("Unselection Manager");
+        var putBack = unselection.AddComponent<UnselectionManager>();
+        putBack.selectableRoot = shop.BoardFruits;
+        putBack.gameManager = manager;
+        return (selection, unselection);
+    }
+
+    /// <summary>The order's cabin holds the order's goods and others of their kind.</summary>
+    static void StockShelves(ShopParts shop)
+    {
+        var config = GameConfig.instance;
+        var index = Array.IndexOf(["fruit", "food", "insect", "animal"], config?.category ?? "");
+        if (index < 0 || index >= shop.Cabins.ChildCount) return;
+        var stock = ShelfStock.ForOrder(config, GoodsKinds.Of(config!.category), shop.CabinSlots.Length);
+        ShelfStock.Fill(shop.Cabins.GetChild(index), shop.CabinSlots, stock, ShopSketch.PlaceholderGood);
+    }
+
+    /// <summary>A box over the board: what lies inside it goes into the pack.</summary>
+    static GameObject PackDetector()
+    {
+        var detector = new GameObject("Object Detector");
+        detector.Transform.Position = OrderStage.BoardCentre + new Vector3(0, 1f, 0);
+        var box = detector.AddComponent<BoxCollider>();
+        box.Size = new Vector3(OrderStage.BoardSize.X, 2.4f, OrderStage.BoardSize.Z);
+        box.IsTrigger = true;
+        detector.SetActive(false);
+        return detector;
+    }
+
+    /// <summary>Where the board stands for a step: for now every step works on the board where it lies.</summary>
+    static Transform BoardPoint(string name, Transform parent)
+    {
+        var point = new GameObject(name, parent).Transform;
+        point.Position = OrderStage.BoardCentre;
+        return point;
     }
 }

@@ -61,6 +61,12 @@ public sealed class LevelOrder
             order.amounts.Add(amount);
         }
 
+        // The dollar bar fills to the order's total: an order worth nothing could never be paid.
+        long total = 0;
+        for (var i = 0; i < order.contents.Count; i++) total += (long)order.contents[i].Value * order.amounts[i];
+        if (total <= 0) return Fail($"the order is worth {total}, so it could never be paid for", out reason);
+        if (total > int.MaxValue) return Fail("the order is worth more than the game can count", out reason);
+
         order.isSlice = record.isSlice == 1;
         order.isCut = record.isCut == 1;
         order.isSmash = record.isSmash == 1;

@@ -18,7 +18,7 @@ public sealed class ResultManager : Behaviour
     /// <summary>What one passed check is worth.</summary>
     static int Quarter => GameConfig.instance ? GameConfig.instance!.levelReward / 4 : 0;
 
-    /// <summary>The goods check: passes when any object's name contains any ordered name.</summary>
+    /// <summary>The goods check: passes when any object is one of the ordered goods (or a copy or a piece of one).</summary>
     public void CheckContent(List<GameObject> _contents)
     {
         isContentRight = AnyOrdered(_contents);
@@ -32,7 +32,7 @@ public sealed class ResultManager : Behaviour
         if (!config || goods == null) return false;
         foreach (var name in config!.contents.Keys)
             foreach (var good in goods)
-                if (good != null && good.Name.Contains(name, StringComparison.Ordinal)) return true;
+                if (good != null && GoodsNames.IsGood(good.Name, name)) return true;
         return false;
     }
 

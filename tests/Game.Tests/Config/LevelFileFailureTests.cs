@@ -21,6 +21,9 @@ public class LevelFileFailureTests
         { "duplicate name", OrderWorld.LevelJson(names: "Apple,Banana,Apple", prices: "1,2,3", amounts: "1,1,1"), "\"Apple\" twice" },
         { "empty name", OrderWorld.LevelJson(names: "Apple,,Banana", prices: "1,2,3", amounts: "1,1,1"), "good 2 in \"contentNames\" has no name" },
         { "blank category", OrderWorld.LevelJson(category: "   "), "\"category\" is empty" },
+        { "free order", OrderWorld.LevelJson(prices: "0"), "worth 0, so it could never be paid" },
+        { "negative order", OrderWorld.LevelJson(names: "Apple,Banana", prices: "10,-30", amounts: "1,1"), "worth -20" },
+        { "order past counting", OrderWorld.LevelJson(prices: "2000000000", amounts: "2"), "more than the game can count" },
     };
 
     [Theory]

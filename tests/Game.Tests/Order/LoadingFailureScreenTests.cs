@@ -29,7 +29,7 @@ public class LoadingFailureScreenTests
         Assert.NotNull(GameObject.Find("Loading Bar"));
         Assert.True(w.World.RunUntil(() => w.ActiveIndex == SceneCatalog.OrderGame, 120));
         w.World.Step();
-        Assert.StartsWith("Day 1\nMended\n", EngineObject.FindObjectOfType<OrderPreview>()!.summary);
+        Assert.Equal("Mended", GameObject.Find("Title Text")!.GetComponent<Text>()!.Content);
     }
 
     [Fact]

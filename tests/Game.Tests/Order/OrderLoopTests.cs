@@ -37,8 +37,6 @@ public sealed class OrderLoopTests : IDisposable
         runtime.Step();
     }
 
-    static string Shown(string name) => GameObject.Find(name)!.GetComponent<Text>()!.Content;
-
     public void Dispose()
     {
         runtime.Dispose();
@@ -50,28 +48,28 @@ public sealed class OrderLoopTests : IDisposable
     static int Active => SceneManager.GetActiveScene().BuildIndex;
 
     /// <summary>Back through the loading scene after next or restart.</summary>
-    OrderPreview NextGameScene()
+    GameManager NextGameScene()
     {
         Assert.True(runtime.RunUntil(() => Active == SceneCatalog.OrderLoading, 60));
         return ReachGameScene();
     }
 
-    OrderPreview ReachGameScene()
+    GameManager ReachGameScene()
     {
         Assert.True(runtime.RunUntil(() => Active == SceneCatalog.OrderGame, 300));
         runtime.Step();
-        return EngineObject.FindObjectOfType<OrderPreview>()!;
+        return GameObject.Find("Game Manager")!.GetComponent<GameManager>()!;
     }
 
     [Fact]
-    public void Launcher_loading_scene_and_the_placeholder_order_run_on_the_shipped_level_files()
+    public void Launcher_loading_scene_and_the_shop_run_on_the_shipped_level_files()
     {
         runtime.SettingsFor(SceneCatalog.OrderSettingsFile).SetInt("LEVEL", 7);
         runtime.Scenes.LoadNow(SceneCatalog.Launcher);
         runtime.Run(3);
         Tap("Order Game");
         Assert.Equal(SceneCatalog.OrderLoading, Active);
-        Assert.Equal("Shrinkwrap", Shown("Title"));
+        Assert.Equal("Shrinkwrap", OrderScene.Shown("Title"));
         var bar = GameObject.Find("Loading Bar")!.GetComponent<Slider>()!;
 
         var filled = new List<float>();
@@ -81,33 +79,34 @@ public sealed class OrderLoopTests : IDisposable
             filled.Add(bar.Value); // the last value is drawn just before the game scene comes in
         }
         Assert.True(filled[^1] == 1f && filled[filled.Count / 2] is > 0.1f and < 0.9f);
-        var preview = ReachGameScene();
+        var manager = ReachGameScene();
 
         lock (log) Assert.Contains("Ratio: 0.5", log);
-        Assert.Equal("Day 7\nPond Friends\nFrog  $25 x 1\nChick  $15 x 2\nReward $160", preview.summary);
-        Assert.Equal("Day 7", Shown("Day Text"));
-        Assert.Equal("Pond Friends", Shown("Title Text"));
-        Assert.Equal("Frog  $25 x 1\nChick  $15 x 2", Shown("Goods Text"));
-        Assert.Equal("Reward $160", Shown("Reward Text"));
-        Assert.Equal(3, GameObject.Find("Board Fruits")!.Transform.ChildCount);
+        Assert.Equal("Day 7", OrderScene.Shown("Day Text"));
+        Assert.Equal("Pond Friends", OrderScene.Shown("Title Text"));
+        Assert.Equal("$55", manager.moneyLimitText!.Content);
+        Assert.Equal(55, manager.dollorBarLimit);
         // 1:2 starts from the tall pose.
         Assert.Equal(GameObject.Find("Start Point 0")!.Transform.Position, Camera.Main!.Transform.Position);
         var sounds = AudioManager.instance!;
         Assert.True(sounds.PlayingDetection("Ambient1"));
         Assert.True(sounds.PlayingDetection("Amb1"));
 
-        Tap("Next Button");
-        Tap("Next Button"); // acts once
-        preview = NextGameScene();
-        Assert.StartsWith("Day 8\nFruit Salad\n", preview.summary);
+        manager.DoneButtonClicked();
+        runtime.Run(40);
+        Assert.Equal(8, Settings.GetInt("LEVEL"));
+        manager.NextButtonClicked();
+        manager.NextButtonClicked(); // acts once
+        manager = NextGameScene();
+        Assert.Equal("Fruit Salad", OrderScene.Shown("Title Text"));
         Assert.Same(sounds, AudioManager.instance);
         Assert.Single(EngineObject.FindObjectsOfType<AudioManager>());
         Assert.Single(EngineObject.FindObjectsOfType<GameConfig>(includeInactive: true));
         Assert.Equal(0, runtime.ErrorCount);
 
-        Tap("Restart Button");
-        preview = NextGameScene();
-        Assert.StartsWith("Day 8\n", preview.summary);
+        manager.RestartButtonClicked();
+        manager = NextGameScene();
+        Assert.Equal("Day 7", OrderScene.Shown("Day Text"));
         Assert.Equal(1, Settings.GetInt("AMB")); // three loadings: "Amb1", "Amb2", "Amb3"
     }
 
@@ -135,10 +134,13 @@ public sealed class OrderLoopTests : IDisposable
     {
         runtime.SettingsFor(SceneCatalog.OrderSettingsFile).SetInt("LEVEL", 30);
         runtime.Scenes.LoadNow(SceneCatalog.OrderLoading);
-        var preview = ReachGameScene();
-        Assert.StartsWith("Day 30\nOld Fridge\nfridge  $90 x 1\n", preview.summary);
-        preview.NextButtonClicked();
-        preview = NextGameScene();
-        Assert.StartsWith("Day 1\nFresh Apples\n", preview.summary);
+        var manager = ReachGameScene();
+        Assert.Equal("Old Fridge", OrderScene.Shown("Title Text"));
+        manager.DoneButtonClicked();
+        runtime.Run(40);
+        manager.NextButtonClicked();
+        NextGameScene();
+        Assert.Equal("Day 1", OrderScene.Shown("Day Text"));
+        Assert.Equal("Fresh Apples", OrderScene.Shown("Title Text"));
     }
 }

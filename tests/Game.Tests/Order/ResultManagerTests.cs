@@ -69,9 +69,10 @@ public class ResultManagerTests
     [Theory]
     [InlineData(new string[0], false)]
     [InlineData(new[] { "Orange", "Pineapple" }, false)] // "apple" is not "Apple"
-    [InlineData(new[] { "Orange", "Banana 2", "Kiwi" }, true)] // one right good among wrong ones
-    [InlineData(new[] { "Green Apple Slice" }, true)] // an ordered name inside a longer one
-    public void The_goods_check_passes_when_any_good_carries_an_ordered_name(string[] names, bool passes)
+    [InlineData(new[] { "Orange", "Banana (Clone)", "Kiwi" }, true)] // one right good among wrong ones
+    [InlineData(new[] { "Apple1upper2lower" }, true)] // a piece of an ordered good
+    [InlineData(new[] { "Green Apple Slice" }, false)] // only whole goods names count
+    public void The_goods_check_passes_when_any_good_is_an_ordered_one(string[] names, bool passes)
     {
         using var s = new Scoring(100);
         s.Result.CheckContent(Goods(names));

@@ -1,0 +1,108 @@
+namespace Shrinkwrap.Scenes.Order;
+
+/// <summary>A camera pose: where it stands and how it is turned (Euler degrees).</summary>
+public readonly record struct CameraPose(Vector3 Position, Vector3 Angles);
+
+/// <summary>
+/// The shop's camera poses, three per moment — for tall (below 0.5), phone-shaped and wide (above 0.7)
+/// screens: tall screens stand further back to keep the width in view, wide ones come closer.
+/// </summary>
+public static class CameraPoses
+{
+    /// <summary>Looking over the counter at the customer.</summary>
+    public static readonly CameraPose[] Start =
+    [
+        new(new(0f, 1.1f, -5.6f), new(6f, 0f, 0f)),
+        new(new(0f, 1.0f, -4.4f), new(6f, 0f, 0f)),
+        new(new(0f, 0.9f, -3.2f), new(6f, 0f, 0f)),
+    ];
+
+    /// <summary>The open cabin above the work board: where the goods are picked.</summary>
+    public static readonly CameraPose[] Shelves =
+    [
+        new(new(0f, 8.2f, -13.6f), new(32f, 0f, 0f)),
+        new(new(0f, 7.0f, -11.5f), new(32f, 0f, 0f)),
+        new(new(0f, 6.2f, -9.8f), new(33f, 0f, 0f)),
+    ];
+
+    /// <summary>The board from above for preparing, sealing and labelling.</summary>
+    public static readonly CameraPose[] Board =
+    [
+        new(new(0f, 6.8f, -7.4f), new(52f, 0f, 0f)),
+        new(new(0f, 5.9f, -6.6f), new(52f, 0f, 0f)),
+        new(new(0f, 5.0f, -5.8f), new(54f, 0f, 0f)),
+    ];
+
+    /// <summary>The press beside the board, seen wide.</summary>
+    public static readonly CameraPose[] Slice = Board;
+
+    /// <summary>The knife over the board.</summary>
+    public static readonly CameraPose[] Cut =
+    [
+        new(new(0f, 7.8f, -8.6f), new(50f, 0f, 0f)),
+        new(new(0f, 6.9f, -7.6f), new(50f, 0f, 0f)),
+        new(new(0f, 6.0f, -6.6f), new(52f, 0f, 0f)),
+    ];
+
+    /// <summary>The vacuum lid closing over the board.</summary>
+    public static readonly CameraPose[] Vacuum = Board;
+
+    /// <summary>The pack close up once the vacuum has done.</summary>
+    public static readonly CameraPose[] PackCloseUp =
+    [
+        new(new(0f, 4.6f, -5.6f), new(50f, 0f, 0f)),
+        new(new(0f, 4.0f, -5.0f), new(50f, 0f, 0f)),
+        new(new(0f, 3.4f, -4.4f), new(52f, 0f, 0f)),
+    ];
+
+    /// <summary>The customer, close, to hand the pack over.</summary>
+    public static readonly CameraPose[] Customer =
+    [
+        new(new(0f, 0.6f, -2.2f), new(4f, 0f, 0f)),
+        new(new(0f, 0.5f, -1.2f), new(4f, 0f, 0f)),
+        new(new(0f, 0.4f, -0.2f), new(4f, 0f, 0f)),
+    ];
+
+    /// <summary>Closer over the board for the press's zoom.</summary>
+    public static readonly CameraPose[] Zoom = PackCloseUp;
+
+    /// <summary>The wardrobe of the cloth levels, and the garment being folded.</summary>
+    public static readonly CameraPose[] Wardrobe = Shelves;
+    public static readonly CameraPose[] Fold = Board;
+
+    /// <summary>The garage's big items, the press crushing one, and the box being taped.</summary>
+    public static readonly CameraPose[] SmashSelection = Shelves;
+    public static readonly CameraPose[] Smash = Board;
+    public static readonly CameraPose[] Pack = Board;
+
+    /// <summary>Builds the pose registry: one object per pose under "Camera Points".</summary>
+    public static RatioHelper Registry()
+    {
+        var root = new GameObject("Camera Points");
+        var helper = root.AddComponent<RatioHelper>();
+        Transform?[] Points(string name, CameraPose[] poses)
+        {
+            var points = new Transform?[3];
+            for (var i = 0; i < 3; i++)
+            {
+                var point = new GameObject($"{name} {i}", root.Transform).Transform;
+                point.Position = poses[i].Position;
+                point.EulerAngles = poses[i].Angles;
+                points[i] = point;
+            }
+            return points;
+        }
+        helper.cameraStartPoint = Points("Start Point", Start);
+        helper.cameraSlicePoint = Points("Slice Point", Slice);
+        helper.cameraCutPoint = Points("Cut Point", Cut);
+        helper.cameraFoldPoint = Points("Fold Point", Fold);
+        helper.cameraSealPoint = Points("Seal Point", Board);
+        helper.cameraVacuumPoint = Points("Vacuum Point", Vacuum);
+        helper.cameraLabelPoint = Points("Label Point", Board);
+        helper.cameraClothSelectionPoint = Points("Cloth Selection Point", Wardrobe);
+        helper.cameraSmashSelectionPoint = Points("Smash Selection Point", SmashSelection);
+        helper.cameraSmashPoint = Points("Smash Point", Smash);
+        helper.cameraPackPoint = Points("Pack Point", Pack);
+        return helper;
+    }
+}

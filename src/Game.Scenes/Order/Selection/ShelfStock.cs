@@ -1,0 +1,53 @@
+namespace Shrinkwrap.Scenes.Order;
+
+/// <summary>
+/// Fills a shelf cabin with goods to pick: the order's own goods first (a spare or two more than asked for),
+/// then others of the same kind to choose between, each standing in a slot at home on the shelf.
+/// </summary>
+public static class ShelfStock
+{
+    /// <summary>Puts goods in the slots, in slot order; <paramref name="make"/> builds one good under a parent.</summary>
+    public static void Fill(Transform shelf, IReadOnlyList<Vector3> slots, IReadOnlyList<(string name, int price, int count)> goods, Func<string, Transform, GameObject> make)
+    {
+        var slot = 0;
+        foreach (var (name, price, count) in goods)
+            for (var i = 0; i < count && slot < slots.Count; i++, slot++)
+            {
+                var good = make(name, shelf);
+                good.Name = name;
+                good.Transform.LocalPosition = slots[slot];
+                good.Layer = GameLayers.InShelf;
+                good.Tag = "Fruit";
+                var body = good.GetComponent<Rigidbody>() ?? good.AddComponent<Rigidbody>();
+                body.IsKinematic = true;
+                good.AddComponent<VacuumObjectsManager>().price = price;
+            }
+    }
+
+    /// <summary>What a cabin holds for an order: each ordered good once more than asked for (at least two), then one of each other kind.</summary>
+    public static List<(string name, int price, int count)> ForOrder(GameConfig? order, IReadOnlyList<(string name, int price)> kinds, int slots)
+    {
+        var stock = new List<(string name, int price, int count)>();
+        var used = 0;
+        if (order)
+        {
+            var i = 0;
+            foreach (var (name, price) in order!.contents)
+            {
+                var amount = i < order.amounts.Count ? order.amounts[i] : 1;
+                var count = Math.Clamp(amount + 1, 2, 5);
+                stock.Add((name, price, count));
+                used += count;
+                i++;
+            }
+        }
+        foreach (var (name, price) in kinds)
+        {
+            if (used >= slots) break;
+            if (stock.Exists(s => s.name == name)) continue;
+            stock.Add((name, price, 1));
+            used++;
+        }
+        return stock;
+    }
+}

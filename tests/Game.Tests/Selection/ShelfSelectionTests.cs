@@ -1,0 +1,79 @@
+using Shrinkwrap.Game.Tests.Order;
+
+namespace Shrinkwrap.Game.Tests.Selection;
+
+/// <summary>Goods picked off the shelves by taps, as a player picks them.</summary>
+public class ShelfSelectionTests
+{
+    static List<GameObject> OnShelf(OrderScene scene, string name)
+    {
+        var goods = new List<GameObject>();
+        foreach (var t in scene.Manager.selectableRoot!)
+            if (t.Name == name) goods.Add(t.GameObject);
+        return goods;
+    }
+
+    static void TapGood(OrderScene scene, GameObject good)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(good.Transform.Position);
+        scene.Test.Tap(p.X, p.Y);
+    }
+
+    [Fact]
+    public void Two_apples_tapped_fly_onto_the_board_fill_the_bar_and_are_paid()
+    {
+        using var scene = new OrderScene(level: 1);
+        scene.StartOrder();
+        var apples = OnShelf(scene, "Apple");
+        Assert.True(apples.Count >= 2);
+        var manager = scene.Manager;
+
+        TapGood(scene, apples[0]);
+        Assert.True(scene.Test.RunUntil(() => apples[0].Layer == GameLayers.OutShelf, 300), "the first apple never landed");
+        Assert.Same(manager.boardFruitsParent, apples[0].Transform.Parent);
+        Assert.Equal(0.5f, manager.DollarBarFill, 3);
+        Assert.Equal(10, Settings.GetInt("FINAL_PRICE"));
+
+        TapGood(scene, apples[1]);
+        Assert.True(scene.Test.RunUntil(() => manager.DollarBarFill >= 1f, 300), "the bar never filled");
+        Assert.Equal(20, Settings.GetInt("FINAL_PRICE"));
+        Assert.Equal(280, Settings.GetInt("MONEY"));
+        Assert.Equal("280", OrderScene.Shown("Money Text"));
+        Assert.Null(apples[0].GetComponent<VacuumObjectsManager>());
+        Assert.Contains(apples[1], Helper.selectedObjects);
+        scene.Test.Wait(1.1f);
+        Assert.True(scene.Steps.stepFader!.ActiveSelf);
+        Assert.Equal(0, scene.Test.Runtime.ErrorCount);
+    }
+
+    [Fact]
+    public void A_landed_good_tapped_before_payment_goes_home_and_the_bar_drops()
+    {
+        using var scene = new OrderScene(level: 1);
+        scene.StartOrder();
+        var apple = OnShelf(scene, "Apple")[0];
+        var home = apple.Transform.LocalPosition;
+        TapGood(scene, apple);
+        Assert.True(scene.Test.RunUntil(() => apple.Layer == GameLayers.OutShelf && apple.GetComponent<Rigidbody>()!.Velocity.Length() < 0.05f, 400));
+        Assert.Equal(0.5f, scene.Manager.DollarBarFill, 3);
+
+        TapGood(scene, apple);
+        Assert.Equal(GameLayers.InShelf, apple.Layer);
+        Assert.Same(scene.Manager.selectableRoot, apple.Transform.Parent);
+        Assert.Equal(home, apple.Transform.LocalPosition);
+        Assert.Equal(0f, scene.Manager.DollarBarFill);
+        Assert.Equal(300, Settings.GetInt("MONEY"));
+    }
+
+    [Fact]
+    public void A_tap_far_from_every_good_and_a_tap_on_the_menu_pick_nothing()
+    {
+        using var scene = new OrderScene(level: 1);
+        scene.StartOrder();
+        var count = scene.Manager.selectableRoot!.ChildCount;
+        scene.Test.Tap(20, 20);
+        scene.Test.Wait(1f);
+        Assert.Equal(count, scene.Manager.selectableRoot.ChildCount);
+        Assert.Equal(0, scene.Manager.boardFruitsParent!.ChildCount);
+    }
+}
