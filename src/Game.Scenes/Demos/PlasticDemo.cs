@@ -37,22 +37,14 @@ public sealed class PlasticDemo : IDemoScene
         DemoGoods.Apple("Apple", fruits.Transform, new Vector3(-0.33f, boardTop + 0.9f, -0.3f));
         DemoGoods.Apple("Apple", fruits.Transform, new Vector3(0.7f, boardTop + 1.3f, 0.35f));
 
-        var pack = PlasticPack.Build(board, PlasticPack.DefaultSize, boardTop);
-        var sealer = SealerDevice.Build(board, pack);
         var canvas = UIKit.ScreenCanvas().Transform;
-        var gauge = VacuumGaugePanel.Build(canvas, pack.Plastic);
-        var vacuum = VacuumDevice.Build(board, pack, gauge.Hint);
-        var panel = SealPanel.Build(canvas, pack.Plastic, sealer.GameObject);
-
+        var wrap = WrapStep.Build(board, canvas);
         var steps = new GameObject("Vacuum Steps Manager").AddComponent<VacuumStepsManager>();
         var fader = DemoFader(canvas);
         steps.stepFader = fader.GameObject;
-        pack.Plastic.vacuumStepsManager = steps;
-        pack.Plastic.resultManager = result;
-        pack.Plastic.boardFruit = fruits;
-        sealer.vacuumStepsManager = steps;
-        sealer.tutorialPanel = panel.sealingTutorial;
-        sealer.sealTutorial = panel.sealingTutorial;
+        steps.SealerInteractions = wrap.Sealer;
+        var cameraAnim = FocusAnimator(camera.GameObject);
+        wrap.JoinScoring(steps, result, cameraAnim);
 
         var title = UIKit.Label("Title", canvas, "Wrap the apples", 84, anchorMin: new Vector2(0, 1), anchorMax: Vector2.One,
             offsetMin: new Vector2(40, -210), offsetMax: new Vector2(-40, -80));
@@ -62,17 +54,16 @@ public sealed class PlasticDemo : IDemoScene
 
         var flow = camera.GameObject.AddComponent<PlasticDemoFlow>();
         flow.steps = steps;
-        flow.plastic = pack.Plastic;
-        flow.basePlastic = pack.Base.GameObject;
-        flow.sealPanel = panel.GameObject;
-        flow.selectionHint = panel.deviceSelectionTutorial;
-        flow.sealerDevice = sealer.GameObject;
-        flow.vacuumDevice = vacuum.Device;
+        flow.plastic = wrap.Pack.Plastic;
+        flow.basePlastic = wrap.Pack.Base.GameObject;
+        flow.sealPanel = wrap.Panel.GameObject;
+        flow.selectionHint = wrap.Panel.deviceSelectionTutorial;
+        flow.sealerDevice = wrap.Sealer.GameObject;
+        flow.vacuumDevice = wrap.Vacuum.Device;
         flow.title = title;
         flow.again = again.GameObject;
         again.OnClick.AddCall(flow, nameof(PlasticDemoFlow.Again));
         fader.flow = flow;
-        pack.Plastic.cameraAnim = FocusAnimator(camera.GameObject);
     }
 
     /// <summary>The screen fades to black and back between the seal and the vacuum.</summary>

@@ -28,8 +28,8 @@ public sealed class PlasticPack
     public required Vector2 Size;
     public required float BoardTop;
 
-    /// <summary>Pack sheets for goods anywhere on the 5 × 4 board: a margin round the drop area of ±1.5 × ±1.</summary>
-    public static readonly Vector2 DefaultSize = new(4.4f, 3.2f);
+    /// <summary>Pack sheets for goods anywhere on the 5 × 4 board: they drop over ±1.5 × ±1 and may roll on nearly to its walls.</summary>
+    public static readonly Vector2 DefaultSize = new(4.8f, 3.8f);
 
     /// <summary>How high over the board the top sheet hangs before it drops onto the goods.</summary>
     public const float HangHeight = 1.1f;

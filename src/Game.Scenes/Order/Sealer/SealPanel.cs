@@ -17,9 +17,12 @@ public static class SealPanel
 {
     static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    public static SealPanelController Build(Transform canvas, PlasticDeformer plastic, GameObject sealerDevice, GameObject? skimmer = null)
+    /// <summary>How high over the screen's bottom the step's hints sit (under the panel).</summary>
+    public const float HintHeight = 150f;
+
+    public static SealPanelController Build(Transform canvas, PlasticDeformer plastic, GameObject sealerDevice, GameObject? deviceSelectionHint = null, GameObject? skimmer = null)
     {
-        var panel = UIKit.Panel("Seal Step Panel", canvas, Vector2.Zero, new Vector2(1, 0), UIKit.Paper, new Vector2(60, 120), new Vector2(-60, 560));
+        var panel = UIKit.Panel("Seal Step Panel", canvas, Vector2.Zero, new Vector2(1, 0), UIKit.Paper, new Vector2(60, 300), new Vector2(-60, 700));
         var rt = panel.RectTransform;
         UIKit.Label("Choose Text", rt, "Choose a device", 56, UIKit.Ink, anchorMin: new Vector2(0, 1), anchorMax: Vector2.One,
             offsetMin: new Vector2(40, -120), offsetMax: new Vector2(-40, -30)).FontStyle = FontStyle.Bold;
@@ -38,12 +41,12 @@ public static class SealPanel
         if (skimmer == null) skimmerButton.TargetGraphic!.Color = new Color(0.62f, 0.66f, 0.7f); // greyed: nothing to pick yet
         controller.skimmerButton = skimmerButton;
 
-        controller.deviceSelectionTutorial = Hint("Device Selection Tutorial", canvas, "Tap a device", 640);
-        controller.sealingTutorial = Hint("Sealing Tutorial", canvas, "Hold to seal", 640);
-        controller.swipeToMoveTutorial = Hint("Swipe To Move Tutorial", canvas, "Swipe to move the skimmer", 640);
+        controller.deviceSelectionTutorial = deviceSelectionHint ?? Hint("Device Selection Tutorial", canvas, "Tap a device", HintHeight);
+        controller.sealingTutorial = Hint("Sealing Tutorial", canvas, "Hold to seal", HintHeight);
+        controller.swipeToMoveTutorial = Hint("Swipe To Move Tutorial", canvas, "Swipe to move the skimmer", HintHeight);
+        if (deviceSelectionHint == null) controller.deviceSelectionTutorial.SetActive(false);
         controller.sealingTutorial.SetActive(false);
         controller.swipeToMoveTutorial.SetActive(false);
-        controller.deviceSelectionTutorial.SetActive(false);
         panel.GameObject.SetActive(false);
         return controller;
     }
@@ -59,9 +62,11 @@ public static class SealPanel
     /// <summary>A hint in big letters over the lower part of the screen; it catches no touches.</summary>
     public static GameObject Hint(string name, Transform canvas, string text, float y)
     {
-        var label = UIKit.Label(name, canvas, text, 64, anchorMin: new Vector2(0, 0), anchorMax: new Vector2(1, 0),
+        var label = UIKit.Label(name, canvas, text, 60, anchorMin: new Vector2(0, 0), anchorMax: new Vector2(1, 0),
             offsetMin: new Vector2(40, y), offsetMax: new Vector2(-40, y + 110));
         label.FontStyle = FontStyle.Bold;
+        label.BestFit = true;
+        label.MinSize = 30;
         return label.GameObject;
     }
 }

@@ -18,7 +18,7 @@ public static class SealerDevice
     static readonly Color Copper = new(0.95f, 0.5f, 0.22f);
 
     /// <summary>Roller radius: the head's centre rides this high over the board.</summary>
-    const float Roller = 0.09f;
+    const float Roller = 0.13f;
 
     public static SealerInteractions Build(GameObject board, PlasticPack pack)
     {
@@ -32,8 +32,11 @@ public static class SealerDevice
         sealer.BaseHitMask = 1 << GameLayers.BasePlasticBone;
         sealer.BoardMask = 1 << GameLayers.Board;
         sealer.raycastRadius = 0.1f;
+        // What the hot roller catches lies across the seam: the zone reaches out from the seam line (the
+        // head's right is always the pack's outside), so goods inside the pack are safe.
         var crush = head.AddComponent<BoxCollider>();
-        crush.Size = new Vector3(0.34f, 0.22f, 0.24f);
+        crush.Size = new Vector3(0.14f, 0.3f, 0.36f);
+        crush.Center = new Vector3(0.07f, 0.05f, 0f);
         crush.IsTrigger = true;
 
         BuildLooks(device.Transform);
@@ -66,20 +69,20 @@ public static class SealerDevice
     static void BuildLooks(Transform device)
     {
         var spin = new GameObject("Roller", device) { Layer = Layers.IgnoreRaycast };
-        var drum = Stage.Shape("Drum", MeshPrimitives.Cylinder(Roller, 0.34f, 28), Copper, spin.Transform);
+        var drum = Stage.Shape("Drum", MeshPrimitives.Cylinder(Roller, 0.5f, 28), Copper, spin.Transform);
         drum.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         drum.GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor(ShaderProperties.EmissionColor, new Color(0.35f, 0.08f, 0f));
-        var housing = Stage.Shape("Housing", MeshPrimitives.Box(new Vector3(0.46f, 0.2f, 0.36f)), Body, device);
-        housing.Transform.LocalPosition = new Vector3(0, Roller + 0.1f, -0.02f);
-        var guard = Stage.Shape("Guard", MeshPrimitives.Box(new Vector3(0.44f, 0.06f, 0.3f)), Trim, device);
+        var housing = Stage.Shape("Housing", MeshPrimitives.Box(new Vector3(0.68f, 0.3f, 0.52f)), Body, device);
+        housing.Transform.LocalPosition = new Vector3(0, Roller + 0.15f, -0.03f);
+        var guard = Stage.Shape("Guard", MeshPrimitives.Box(new Vector3(0.64f, 0.09f, 0.44f)), Trim, device);
         guard.Transform.LocalPosition = new Vector3(0, Roller + 0.01f, 0);
-        var stem = Stage.Shape("Stem", MeshPrimitives.Cylinder(0.035f, 0.22f, 12), Trim, device);
-        stem.Transform.LocalPosition = new Vector3(0, Roller + 0.3f, -0.05f);
-        var handle = Stage.Shape("Handle", MeshPrimitives.Capsule(0.06f, 0.5f, 16, 6), new Color(0.98f, 0.55f, 0.2f), device);
-        handle.Transform.LocalPosition = new Vector3(0, Roller + 0.44f, -0.14f);
+        var stem = Stage.Shape("Stem", MeshPrimitives.Cylinder(0.05f, 0.32f, 12), Trim, device);
+        stem.Transform.LocalPosition = new Vector3(0, Roller + 0.44f, -0.07f);
+        var handle = Stage.Shape("Handle", MeshPrimitives.Capsule(0.09f, 0.72f, 16, 6), new Color(0.98f, 0.55f, 0.2f), device);
+        handle.Transform.LocalPosition = new Vector3(0, Roller + 0.64f, -0.2f);
         handle.Transform.LocalEulerAngles = new Vector3(70, 0, 0);
-        var lamp = Stage.Shape("Lamp", MeshPrimitives.Sphere(0.035f, 12, 8), new Color(1f, 0.3f, 0.2f), device);
-        lamp.Transform.LocalPosition = new Vector3(0.16f, Roller + 0.21f, 0.1f);
+        var lamp = Stage.Shape("Lamp", MeshPrimitives.Sphere(0.05f, 12, 8), new Color(1f, 0.3f, 0.2f), device);
+        lamp.Transform.LocalPosition = new Vector3(0.24f, Roller + 0.31f, 0.14f);
         lamp.GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor(ShaderProperties.EmissionColor, new Color(0.9f, 0.2f, 0.1f));
         foreach (var r in device.GameObject.GetComponentsInChildren<Renderer>(true)) r.GameObject.Layer = Layers.IgnoreRaycast;
     }

@@ -22,7 +22,7 @@ public sealed class VacuumGaugePanel
     public const float Range = 3.3f;
     static readonly Vector2 Size = new(860, 86);
 
-    public static VacuumGaugePanel Build(Transform canvas, PlasticDeformer plastic)
+    public static VacuumGaugePanel Build(Transform canvas, PlasticDeformer plastic, GameObject? hint = null)
     {
         var rt = UIKit.Element("Vacuum Slider", canvas, new Vector2(0.5f, 0f), new Vector2(0, 330), Size);
         Zone(rt, "Idle", 0f, VacuumGauge.SlowFrom, new Color(0.55f, 0.6f, 0.7f));
@@ -49,9 +49,11 @@ public sealed class VacuumGaugePanel
             offsetMin: new Vector2(0, 6), offsetMax: new Vector2(0, 62)).FontStyle = FontStyle.Bold;
         rt.GameObject.SetActive(false);
 
-        var hint = SealPanel.Hint("Vacuum Tutorial", canvas, "Hold to vacuum — let go before it bursts!", 460);
-        hint.GetComponent<Text>()!.FontSize = 52;
-        hint.SetActive(false);
+        if (hint == null)
+        {
+            hint = SealPanel.Hint("Vacuum Tutorial", canvas, "Hold to vacuum · let go in time!", SealPanel.HintHeight);
+            hint.SetActive(false);
+        }
         plastic.vacuumSlider = slider;
         plastic.vacuumTutorial = hint;
         return new VacuumGaugePanel { Gauge = slider, Hint = hint };
