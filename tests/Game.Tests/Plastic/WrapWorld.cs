@@ -59,6 +59,16 @@ public sealed class WrapWorld : IDisposable
         Assert.True(RunUntil(() => VacuumStart.CanVacuum, 600), "the vacuum lid should close");
     }
 
+    /// <summary>Lays the sheet and lets the sealer's animation end as it would, without holding it round the pack.</summary>
+    public void SkipToVacuum()
+    {
+        ChooseSealer();
+        Assert.True(RunUntil(() => Sealer.Interactable, 300));
+        Sealer.SealStepEnd();
+        Sealer.EndSealingAnimationEvent();
+        Assert.True(RunUntil(() => VacuumStart.CanVacuum, 600), "the vacuum lid should close");
+    }
+
     /// <summary>Holds let go whenever the gauge nears the red, until the shrink is complete.</summary>
     public void VacuumInPulses()
     {
