@@ -44,7 +44,7 @@ public sealed class PlasticPack
         var print = PlasticPrint.Material();
 
         // Under the goods and the top sheet little of it shows: a coarser mesh does.
-        var baseSkin = PlasticSheet.BuildRig("Base Plastic", board.Transform, size, seal, GameLayers.BasePlasticBone, 0.03f, verticesPerBone: 2);
+        var baseSkin = PlasticSheet.BuildRig("Base Plastic", board.Transform, size, seal, GameLayers.BasePlasticBone, 0.03f, verticesPerBone: 2, lift: 0.004f);
         baseSkin.Transform.LocalPosition = new Vector3(0f, boardTop + 0.006f, 0f);
         var basePlastic = baseSkin.GameObject.AddComponent<BasePlastic>();
         basePlastic.HitMask = RestMask & ~(1 << GameLayers.Board);
@@ -55,7 +55,7 @@ public sealed class PlasticPack
         parent.Transform.LocalPosition = new Vector3(0f, boardTop, 0f);
         parent.Transform.SetSiblingIndex(2);
 
-        var skin = PlasticSheet.BuildRig("Plastic", parent.Transform, size, seal, GameLayers.PlasticBone, 0.03f);
+        var skin = PlasticSheet.BuildRig("Plastic", parent.Transform, size, seal, GameLayers.PlasticBone, 0.03f, lift: 0.022f);
         skin.SetSharedMaterial(1, print);
         skin.Enabled = false; // shown by the cover animation
         skin.Transform.LocalPosition = new Vector3(0f, HangHeight, 0f);
@@ -68,7 +68,7 @@ public sealed class PlasticPack
         shape.UpperStar = Star("Upper Star", parent.Transform, upperDeformable, pleatRadius);
         shape.BaseStar = Star("Base Star", parent.Transform, baseDeformable, pleatRadius);
         // Small noise deformers: fine crinkles rather than waves.
-        shape.UpperNoise = Noise("Upper Noise", parent.Transform, upperDeformable, 0.035f);
+        shape.UpperNoise = Noise("Upper Noise", parent.Transform, upperDeformable, 0.09f);
         shape.BaseNoise = Noise("Base Noise", parent.Transform, baseDeformable, 0.05f);
 
         var plastic = skin.GameObject.AddComponent<PlasticDeformer>();

@@ -22,9 +22,14 @@ public static class PlasticSheet
     /// edge, down the left) takes the indices the plastic treats as edges, in turn; the inside fills the
     /// others row by row.
     /// </summary>
-    public static SkinnedMeshRenderer BuildRig(string name, Transform? parent, Vector2 size, Material material, int boneLayer, float boneRadius, int verticesPerBone = 3)
+    /// <remarks>
+    /// The film is drawn <paramref name="lift"/> over its bones: bones lie on whatever they rest on, and the film
+    /// over them must not sink into the board it lies on, nor into the other sheet.
+    /// </remarks>
+    public static SkinnedMeshRenderer BuildRig(string name, Transform? parent, Vector2 size, Material material, int boneLayer, float boneRadius,
+        int verticesPerBone = 3, float lift = 0f)
     {
-        var skin = Build(name, parent, size, RigBones, RigBones, material, verticesPerBone, RigOrder());
+        var skin = Build(name, parent, size, RigBones, RigBones, material, verticesPerBone, RigOrder(), lift);
         foreach (var bone in skin.Bones)
         {
             bone!.GameObject.Layer = boneLayer;
@@ -72,7 +77,7 @@ public static class PlasticSheet
     /// the bone of lattice cell cellOfChild[i]); without it the children are in lattice order too.
     /// </summary>
     public static SkinnedMeshRenderer Build(string name, Transform? parent, Vector2 size, int bonesX, int bonesZ, Material material,
-        int verticesPerBone = 2, int[]? cellOfChild = null)
+        int verticesPerBone = 2, int[]? cellOfChild = null, float lift = 0f)
     {
         bonesX = Math.Max(2, bonesX);
         bonesZ = Math.Max(2, bonesZ);
@@ -80,6 +85,13 @@ public static class PlasticSheet
         var segZ = (bonesZ - 1) * Math.Max(1, verticesPerBone);
         var mesh = MeshPrimitives.Plane(size.X, size.Y, segX, segZ);
         mesh.Name = name;
+        if (lift != 0f)
+        {
+            var lifted = mesh.Vertices;
+            for (var i = 0; i < lifted.Length; i++) lifted[i].Y += lift;
+            mesh.Vertices = lifted;
+            mesh.RecalculateBounds();
+        }
 
         var sheet = parent == null ? new GameObject(name) : new GameObject(name, parent);
         var bones = new Transform?[bonesX * bonesZ];
