@@ -33,7 +33,7 @@ public sealed class PlasticBench : IBench
 
         // Sealing: the finger held, the head pressing the edges it passes.
         world.Input.Press(OnThePack);
-        var seal = new BenchContext(Name, context.Output, warmupFrames: 10, frames: Math.Min(context.Frames, 240));
+        var seal = new BenchContext(Name, context.Output, warmupFrames: 60, frames: Math.Min(context.Frames, 240));
         seal.ReportFrames(world.Runtime, "seal");
         world.RunUntil(() => VacuumStart.CanVacuum, 2000);
         world.Input.Release();
@@ -43,8 +43,6 @@ public sealed class PlasticBench : IBench
         sealer.GameObject.SetActive(true);
         sealer.Transform.LocalPosition = new Vector3(0.3f, 0.3f, 0.2f);
         sealer.Sealer!.Enabled = false;
-        var skins = EngineObject.FindObjectsOfType<SkinnedMeshRenderer>();
-        var skinsBefore = skins.Sum(s => s.SkinCount);
         var gauge = plastic.vacuumSlider!;
         var frame = 0;
         var holding = false;
@@ -61,6 +59,8 @@ public sealed class PlasticBench : IBench
         // Play's vacuum runs on code the wrap has warmed; here it comes cold, so it runs a while unmeasured first.
         for (var i = 0; i < 900; i++) Vacuum();
         frame = 0;
+        var skins = EngineObject.FindObjectsOfType<SkinnedMeshRenderer>();
+        var skinsBefore = skins.Sum(s => s.SkinCount);
         context.ReportFrames(world.Runtime, step: Vacuum);
         var physics = PhysicsWorld.Of(world.Runtime);
         context.Report("bones", plastic.AllBones.Count + EngineObject.FindObjectOfType<BasePlastic>()!.AllBones.Count, "");

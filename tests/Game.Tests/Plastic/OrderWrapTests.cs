@@ -9,10 +9,8 @@ public class OrderWrapTests
     [Fact]
     public void Level_1s_two_apples_are_sealed_pass_the_vacuum_and_the_order_moves_on_to_the_labels()
     {
-        VacuumStart.CanVacuum = true; // as the last order left it
         using var scene = new OrderScene(level: 1);
         var w = scene.Test;
-        Assert.False(VacuumStart.CanVacuum);
         scene.StartOrder();
         var manager = scene.Manager;
         var apples = new List<GameObject>();
@@ -33,6 +31,9 @@ public class OrderWrapTests
 
         var plastic = EngineObject.FindObjectOfType<PlasticDeformer>()!;
         var sealer = EngineObject.FindObjectOfType<SealerInteractions>()!;
+        // Sliced goods join the sheet in the board's third child when it is laid.
+        Assert.Equal("__PlasticParent", manager.board!.Transform.GetChild(2).Name);
+        Assert.Same(manager.board.Transform.GetChild(2), plastic.Transform.Parent);
         Assert.True(w.RunUntil(() => sealer.Interactable, 300), "the sealer never came down onto the pack");
         Assert.Equal(2, scene.Steps.CurrentStep);
         var pack = new Vector2(540, 1150);

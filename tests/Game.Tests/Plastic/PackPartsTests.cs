@@ -159,7 +159,6 @@ public class PackPartsTests
     [Fact]
     public void Splashes_come_from_a_fixed_pool_in_the_goods_colour_and_return_after_five_seconds()
     {
-        VfxColorManager.instance = null;
         using var w = new TestWorld();
         var pool = Pool(2);
         w.Step();
@@ -183,7 +182,6 @@ public class PackPartsTests
     [Fact]
     public void The_splash_colours_stay_for_the_whole_run_and_a_later_copy_removes_itself()
     {
-        VfxColorManager.instance = null;
         using var w = new TestWorld();
         w.Runtime.Scenes.Register(1, new SceneDefinition("Next", _ => new GameObject("Vfx Color Manager").AddComponent<VfxColorManager>().RedColor = Color.Black));
         var first = new GameObject("Vfx Color Manager").AddComponent<VfxColorManager>();
@@ -198,7 +196,6 @@ public class PackPartsTests
     [Fact]
     public void The_sealers_head_crushes_a_good_only_while_hot_and_only_once_in_a_long_frame()
     {
-        VfxColorManager.instance = null;
         using var w = new TestWorld();
         var (_, fruits) = Board();
         var apple = Good("Apple", fruits, new Vector3(0, 0.3f, 0));

@@ -84,6 +84,7 @@ public class FingerTests
     public void The_gauge_rises_only_under_a_finger_on_the_pack_and_falls_without_one_leaving_the_shrink_where_it_got()
     {
         using var w = new WrapWorld();
+        Assert.False(VacuumStart.CanVacuum); // the last order's lid does not count
         w.SkipToVacuum();
         var gauge = w.Plastic.vacuumSlider!;
         var hint = w.Plastic.vacuumTutorial!;

@@ -14,7 +14,6 @@ public sealed class WrapWorld : IDisposable
 
     public WrapWorld()
     {
-        VfxColorManager.instance = null;
         VacuumStart.CanVacuum = true; // left over from a last order: the new scene must not trust it
         Order.WriteLevel(1, OrderWorld.LevelJson());
         Order.RegisterScenes(new PlasticDemo().Build);
