@@ -160,18 +160,9 @@ public sealed class PlasticPack
     {
         var go = new GameObject("Vacuum Fail Vfx", parent);
         go.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
-        var p = go.AddComponent<ParticleSystem>();
-        p.Main.Looping = false;
-        p.Main.PlayOnAwake = false;
-        p.Main.Duration = 0.4f;
-        p.Main.StartLifetime = new ParticleRange(0.8f, 1.4f);
-        p.Main.StartSpeed = new ParticleRange(2f, 4.5f);
-        p.Main.StartSize = new ParticleRange(0.08f, 0.22f);
+        var p = SplashPool.Burst(go, 70, new ParticleRange(0.8f, 1.4f), new ParticleRange(2f, 4.5f), new ParticleRange(0.08f, 0.22f));
         p.Main.StartColor = new ParticleColor(new Color(0.95f, 0.98f, 1f, 0.9f), new Color(0.75f, 0.85f, 1f, 0.7f));
         p.Main.GravityModifier = 0.7f;
-        p.Main.SimulationSpace = ParticleSimulationSpace.World;
-        p.Emission.RateOverTime = 0f;
-        p.Emission.Bursts.Add(new ParticleBurst(0f, 70));
         p.Shape.Type = ParticleShapeType.Box;
         p.Shape.BoxSize = new Vector3(size.X * 0.6f, 0.2f, size.Y * 0.6f);
         go.Transform.LocalEulerAngles = new Vector3(-70f, 0f, 0f); // the box throws along +Z: tip it up

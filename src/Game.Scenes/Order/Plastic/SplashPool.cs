@@ -24,36 +24,34 @@ public static class SplashPool
     static void Splash(Transform pool, int index)
     {
         var go = new GameObject("Splash " + index, pool);
-        var drops = go.AddComponent<ParticleSystem>();
-        drops.Main.Looping = false;
-        drops.Main.PlayOnAwake = false;
-        drops.Main.Duration = 0.3f;
-        drops.Main.StartLifetime = new ParticleRange(0.5f, 0.9f);
-        drops.Main.StartSpeed = new ParticleRange(2f, 4.5f);
-        drops.Main.StartSize = new ParticleRange(0.1f, 0.24f);
+        var drops = Burst(go, 60, new ParticleRange(0.5f, 0.9f), new ParticleRange(2f, 4.5f), new ParticleRange(0.1f, 0.24f));
         drops.Main.GravityModifier = 0.9f;
-        drops.Main.SimulationSpace = ParticleSimulationSpace.World;
         drops.Main.MaxParticles = 80;
-        drops.Emission.RateOverTime = 0f;
-        drops.Emission.Bursts.Add(new ParticleBurst(0f, 60));
         drops.Shape.Type = ParticleShapeType.Hemisphere;
         drops.Shape.Radius = 0.18f;
         drops.OverLifetime.Size = AnimationCurve.EaseInOut(0f, 1f, 1f, 0.35f);
 
-        var mist = new GameObject("Mist", go.Transform).AddComponent<ParticleSystem>();
-        mist.Main.Looping = false;
-        mist.Main.PlayOnAwake = false;
-        mist.Main.Duration = 0.2f;
-        mist.Main.StartLifetime = new ParticleRange(0.25f, 0.45f);
-        mist.Main.StartSpeed = new ParticleRange(0.4f, 1.2f);
-        mist.Main.StartSize = new ParticleRange(0.25f, 0.5f);
+        var mist = Burst(new GameObject("Mist", go.Transform), 10, new ParticleRange(0.25f, 0.45f), new ParticleRange(0.4f, 1.2f), new ParticleRange(0.25f, 0.5f));
         mist.Main.StartColor = new Color(1f, 1f, 1f, 0.55f);
-        mist.Main.SimulationSpace = ParticleSimulationSpace.World;
-        mist.Emission.RateOverTime = 0f;
-        mist.Emission.Bursts.Add(new ParticleBurst(0f, 10));
         mist.Shape.Type = ParticleShapeType.Sphere;
         mist.Shape.Radius = 0.15f;
         mist.OverLifetime.EndColor = Color.Clear;
         mist.OverLifetime.Size = AnimationCurve.EaseInOut(0f, 0.6f, 1f, 1.4f);
+    }
+
+    /// <summary>A particle system that throws <paramref name="count"/> particles into the world each time it is played, and waits.</summary>
+    public static ParticleSystem Burst(GameObject go, int count, ParticleRange lifetime, ParticleRange speed, ParticleRange size)
+    {
+        var p = go.AddComponent<ParticleSystem>();
+        p.Main.Looping = false;
+        p.Main.PlayOnAwake = false;
+        p.Main.Duration = 0.3f;
+        p.Main.StartLifetime = lifetime;
+        p.Main.StartSpeed = speed;
+        p.Main.StartSize = size;
+        p.Main.SimulationSpace = ParticleSimulationSpace.World;
+        p.Emission.RateOverTime = 0f;
+        p.Emission.Bursts.Add(new ParticleBurst(0f, count));
+        return p;
     }
 }
