@@ -5,7 +5,8 @@ namespace Shrinkwrap.Game;
 /// <summary>
 /// The games' layers: goods at home on a shelf ("In Shelf") and taken ("Out Shelf"), poster elements, and
 /// the numbered ones the order game relies on (11 board, 13 pressed plastic bones and crusher deformers,
-/// 15 waiting labels, 17 part colliders, 21 stuck labels), and the two plastic sheets' bones (12 top, 14 base).
+/// 15 waiting labels, 17 part colliders, 21 stuck labels), the garments' foldable parts, and the two plastic
+/// sheets' bones (18 top, 19 base).
 /// </summary>
 public static class GameLayers
 {
@@ -13,12 +14,15 @@ public static class GameLayers
     public const int OutShelf = 9;
     public const int Element = 10;
     public const int Board = 11;
-    public const int PlasticBone = 12;
+    /// <summary>The parts of a garment a flick folds (sleeves, halves, legs); the fold's cast looks only at these.</summary>
+    public const int Cloth = 12;
     public const int PressedPlastic = 13;
-    public const int BasePlasticBone = 14;
     public const int WaitingLabel = 15;
     public const int PartCollider = 17;
     public const int StuckLabel = 21;
+    /// <summary>The bones of the pack's top and base sheets (pressed ones move to <see cref="PressedPlastic"/>).</summary>
+    public const int PlasticBone = 18;
+    public const int BasePlasticBone = 19;
 
     /// <summary>Names the layers, so lookups by name ("In Shelf") find them. Safe to call again.</summary>
     public static void Register()
@@ -27,11 +31,12 @@ public static class GameLayers
         Layers.SetName(OutShelf, "Out Shelf");
         Layers.SetName(Element, "Element");
         Layers.SetName(Board, "Board");
-        Layers.SetName(PlasticBone, "Plastic Bone");
+        Layers.SetName(Cloth, "Cloth");
         Layers.SetName(PressedPlastic, "Pressed Plastic");
-        Layers.SetName(BasePlasticBone, "Base Plastic Bone");
         Layers.SetName(WaitingLabel, "Waiting Label");
         Layers.SetName(PartCollider, "Part Collider");
         Layers.SetName(StuckLabel, "Stuck Label");
+        Layers.SetName(PlasticBone, "Plastic Bone");
+        Layers.SetName(BasePlasticBone, "Base Plastic Bone");
     }
 }

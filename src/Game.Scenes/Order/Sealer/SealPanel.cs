@@ -59,14 +59,12 @@ public static class SealPanel
         return glow;
     }
 
-    /// <summary>A hint in big letters over the lower part of the screen; it catches no touches.</summary>
+    /// <summary>A hint on a light pill over the lower part of the screen; it catches no touches (a finger on it is a finger on the pack).</summary>
     public static GameObject Hint(string name, Transform canvas, string text, float y)
     {
-        var label = UIKit.Label(name, canvas, text, 60, anchorMin: new Vector2(0, 0), anchorMax: new Vector2(1, 0),
-            offsetMin: new Vector2(40, y), offsetMax: new Vector2(-40, y + 110));
-        label.FontStyle = FontStyle.Bold;
-        label.BestFit = true;
-        label.MinSize = 30;
-        return label.GameObject;
+        var label = UIKit.Hint(name, canvas, text, 50, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-450, y), new Vector2(450, y + 120));
+        var pill = label.Transform.Parent!.GameObject;
+        pill.GetComponent<Image>()!.RaycastTarget = false;
+        return pill;
     }
 }
