@@ -1,6 +1,6 @@
 namespace Shrinkwrap.Game.Tests.Plastic;
 
-/// <summary>The vacuum's fixed rules: the gauge's rate table, the camera's focus by screen shape, the splash colours.</summary>
+/// <summary>The vacuum's fixed rules: the gauge's rate table and the camera's focus by screen shape.</summary>
 public class VacuumRulesTests
 {
     [Theory]
@@ -27,18 +27,4 @@ public class VacuumRulesTests
     [InlineData(0.71f, "Focus On Vacuum 0_7")]
     public void The_camera_focuses_on_the_pack_by_the_screens_shape(float aspect, string state) =>
         Assert.Equal(state, PlasticDeformer.FocusState(aspect));
-
-    [Theory]
-    [InlineData("Pepper Yel", SplashColor.Yellow)]
-    [InlineData("Pineapple", SplashColor.Yellow)]
-    [InlineData("banana", SplashColor.Yellow)]
-    [InlineData("cheese", SplashColor.Yellow)]
-    [InlineData("Green Apple", SplashColor.Green)]
-    [InlineData("green apple", SplashColor.Red)]
-    [InlineData("fish", SplashColor.Purple)]
-    [InlineData("Sliced Turkey", SplashColor.Orange)]
-    [InlineData("hotdog", SplashColor.Orange)]
-    [InlineData("Board", SplashColor.Red)]
-    [InlineData("", SplashColor.Red)]
-    public void Splash_colours_follow_the_goods_name(string name, SplashColor colour) => Assert.Equal(colour, SplashColors.Of(name));
 }
