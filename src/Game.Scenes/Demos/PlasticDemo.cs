@@ -2,6 +2,7 @@ using System.Numerics;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Engine.UI;
 using Shrinkwrap.Game;
+using Shrinkwrap.Scenes.Art.Goods;
 using Shrinkwrap.Scenes.Kit;
 using Shrinkwrap.Scenes.Order;
 
@@ -108,25 +109,15 @@ public sealed class PlasticDemo : IDemoScene
     }
 }
 
-/// <summary>Goods for the demo board: a round red apple with its stem and leaf.</summary>
+/// <summary>Goods for the demo board: the shop's own models, dropped as if just picked.</summary>
 public static class DemoGoods
 {
     public static GameObject Apple(string name, Transform parent, Vector3 localPosition)
     {
-        const float r = 0.4f;
-        var apple = Stage.Shape(name, MeshPrimitives.Sphere(r, 28, 18), new Color(0.88f, 0.12f, 0.12f), parent);
-        apple.Tag = "Fruit";
+        var apple = GoodsModels.Build(name, parent);
         apple.Layer = GameLayers.OutShelf;
         apple.Transform.LocalPosition = localPosition;
-        apple.Transform.LocalScale = new Vector3(1f, 0.9f, 1f);
-        apple.AddComponent<SphereCollider>().Radius = r;
-        apple.AddComponent<Rigidbody>();
-        var stem = Stage.Shape("Stem", MeshPrimitives.Cylinder(0.025f, 0.18f, 8), new Color(0.4f, 0.25f, 0.12f), apple.Transform);
-        stem.Transform.LocalPosition = new Vector3(0, r + 0.04f, 0);
-        stem.Transform.LocalEulerAngles = new Vector3(0, 0, 12);
-        var leaf = Stage.Shape("Leaf", MeshPrimitives.Sphere(0.08f, 12, 8), new Color(0.3f, 0.7f, 0.25f), apple.Transform);
-        leaf.Transform.LocalPosition = new Vector3(0.08f, r + 0.08f, 0);
-        leaf.Transform.LocalScale = new Vector3(1.4f, 0.35f, 0.7f);
+        if (apple.GetComponent<Rigidbody>() is { } body) body.IsKinematic = false;
         return apple;
     }
 }
