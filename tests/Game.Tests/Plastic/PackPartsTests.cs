@@ -218,4 +218,24 @@ public class PackPartsTests
         Assert.Equal(3, splashes.SplashVfxQueue.Count); // one splash, not one a step
         Assert.Equal(0, w.Runtime.ErrorCount);
     }
+
+    [Fact]
+    public void The_packs_inside_holds_goods_standing_anywhere_on_the_sheet_by_their_lowest_point()
+    {
+        using var w = new TestWorld();
+        var (board, fruits) = Board();
+        var pack = Shrinkwrap.Scenes.Order.PlasticPack.Build(board, Shrinkwrap.Scenes.Order.PlasticPack.DefaultSize, 0.1f);
+        w.Step();
+        var half = pack.Size * 0.45f;
+        pack.Detector.SetActive(true);
+        var inside = pack.Detector.GetComponent<BoxCollider>()!.Bounds;
+        pack.Detector.SetActive(false);
+        foreach (var corner in new[] { new Vector2(-half.X, -half.Y), new Vector2(half.X, half.Y), Vector2.Zero })
+        {
+            // A model stands on its origin: on the board's top, or a little into it as it settles.
+            Assert.True(inside.Contains(new Vector3(corner.X, 0f, corner.Y)), $"a good standing at {corner}");
+            Assert.True(inside.Contains(new Vector3(corner.X, -0.1f, corner.Y)), $"a good settled into the board at {corner}");
+        }
+        Assert.False(inside.Contains(new Vector3(pack.Size.X, 0f, 0f)), "beside the sheet is outside the pack");
+    }
 }

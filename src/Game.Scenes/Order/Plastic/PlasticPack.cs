@@ -93,10 +93,12 @@ public sealed class PlasticPack
         cover.Enabled = false;
         plastic.PlasticAnimator = cover;
 
+        // Goods stand on their lowest point, so a good's origin may lie at or under the board's top: the box
+        // reaches down into the board.
         var detector = new GameObject("Object Detector", board.Transform) { Layer = Layers.IgnoreRaycast };
-        detector.Transform.LocalPosition = new Vector3(0f, boardTop + 1f, 0f);
+        detector.Transform.LocalPosition = new Vector3(0f, boardTop + 0.7f, 0f);
         var box = detector.AddComponent<BoxCollider>();
-        box.Size = new Vector3(size.X, 2f, size.Y);
+        box.Size = new Vector3(size.X, 2.6f, size.Y);
         box.IsTrigger = true;
         detector.SetActive(false);
         plastic.objectDetector = detector;
