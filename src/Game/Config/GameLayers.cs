@@ -3,8 +3,8 @@ using Shrinkwrap.Engine;
 namespace Shrinkwrap.Game;
 
 /// <summary>
-/// The games' layers: goods at home on a shelf ("In Shelf") and taken ("Out Shelf"), poster elements, and
-/// the numbered ones the order game relies on (11 board, 13 pressed plastic bones and crusher deformers,
+/// The games' layers: goods at home on a shelf ("In Shelf") and taken ("Out Shelf"), poster elements and their
+/// slots, the numbered ones the order game relies on (11 board, 13 pressed plastic bones and crusher deformers,
 /// 15 waiting labels, 17 part colliders, 21 stuck labels), the garments' foldable parts, and the two plastic
 /// sheets' bones (18 top, 19 base).
 /// </summary>
@@ -17,6 +17,8 @@ public static class GameLayers
     /// <summary>The parts of a garment a flick folds (sleeves, halves, legs); the fold's cast looks only at these.</summary>
     public const int Cloth = 12;
     public const int PressedPlastic = 13;
+    /// <summary>The poster's slots, where dropped elements are caught.</summary>
+    public const int PosterSlot = 14;
     public const int WaitingLabel = 15;
     public const int PartCollider = 17;
     public const int StuckLabel = 21;
@@ -32,6 +34,7 @@ public static class GameLayers
         Layers.SetName(Element, "Element");
         Layers.SetName(Board, "Board");
         Layers.SetName(Cloth, "Cloth");
+        Layers.SetName(PosterSlot, "Poster Slot");
         Layers.SetName(PressedPlastic, "Pressed Plastic");
         Layers.SetName(WaitingLabel, "Waiting Label");
         Layers.SetName(PartCollider, "Part Collider");
