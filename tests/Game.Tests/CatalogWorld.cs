@@ -63,10 +63,11 @@ public sealed class CatalogWorld : IDisposable
         AudioManager.instance = null;
         RatioHelper.instance = null;
         VibrationsManager.instance = null;
+        VfxColorManager.instance = null;
+        VacuumStart.CanVacuum = false;
         Helper.ResetOrder();
         KnifeCutsStepManager.ResetTotals();
         SpecialCuts.SpecialPartsNames.Clear();
-        VfxColorManager.instance = null;
         StepsManager.Instance = null;
         UISteps.Instance = null;
         ScoreTrack.Instance = null;

@@ -5,11 +5,11 @@ namespace Shrinkwrap.Game;
 /// <summary>The splash colours by kind of goods; one for the whole run (a later copy removes itself).</summary>
 public sealed class VfxColorManager : Behaviour
 {
-    public Color RedColor = new(0.86f, 0.1f, 0.12f);
-    public Color YellowColor = new(1f, 0.84f, 0.15f);
-    public Color GreenColor = new(0.45f, 0.8f, 0.2f);
-    public Color PurpleColor = new(0.55f, 0.3f, 0.75f);
-    public Color OrangeColor = new(1f, 0.55f, 0.15f);
+    public Color RedColor = GoodsCatalog.SplashPalette(Splash.Red);
+    public Color YellowColor = GoodsCatalog.SplashPalette(Splash.Yellow);
+    public Color GreenColor = GoodsCatalog.SplashPalette(Splash.Green);
+    public Color PurpleColor = GoodsCatalog.SplashPalette(Splash.Purple);
+    public Color OrangeColor = GoodsCatalog.SplashPalette(Splash.Orange);
 
     public static VfxColorManager? instance;
 
@@ -29,13 +29,13 @@ public sealed class VfxColorManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>The splash colour for goods named <paramref name="TargetName"/>.</summary>
-    public Color FindVFXColor(string TargetName) => SplashColors.Of(TargetName ?? "") switch
+    /// <summary>The splash colour for goods named <paramref name="TargetName"/>: the goods table's tint, in this scene's colours.</summary>
+    public Color FindVFXColor(string TargetName) => GoodsCatalog.SplashFor(TargetName) switch
     {
-        SplashColor.Yellow => YellowColor,
-        SplashColor.Green => GreenColor,
-        SplashColor.Purple => PurpleColor,
-        SplashColor.Orange => OrangeColor,
+        Splash.Yellow => YellowColor,
+        Splash.Green => GreenColor,
+        Splash.Purple => PurpleColor,
+        Splash.Orange => OrangeColor,
         _ => RedColor,
     };
 }

@@ -54,9 +54,8 @@ public static class ShelfStock
     }
 
     /// <summary>
-    /// What a cabin holds for an order: every ordered good as many times as asked for first, then a spare or
-    /// so of each (up to one more than asked for, at least two, at most five) while slots remain, then one of
-    /// each other kind. A big order never leaves a later good off the shelf for the spares of an earlier one.
+    /// What a cabin holds for an order: each ordered good as many times as asked for, then, while slots are
+    /// left, a spare of each, then one of each other kind.
     /// </summary>
     public static List<(string name, int price, int count)> ForOrder(GameConfig? order, IReadOnlyList<(string name, int price)> kinds, int slots)
     {
@@ -67,21 +66,14 @@ public static class ShelfStock
             var i = 0;
             foreach (var (name, price) in order!.contents)
             {
-                var amount = i < order.amounts.Count ? order.amounts[i] : 1;
-                var count = Math.Clamp(amount, 1, 5);
-                stock.Add((name, price, count));
-                used += count;
+                var amount = Math.Max(1, i < order.amounts.Count ? order.amounts[i] : 1);
+                stock.Add((name, price, amount));
+                used += amount;
                 i++;
             }
-            for (i = 0; i < stock.Count && used < slots; i++)
-            {
-                var (name, price, count) = stock[i];
-                var amount = i < order.amounts.Count ? order.amounts[i] : 1;
-                var spares = Math.Min(Math.Clamp(amount + 1, 2, 5) - count, slots - used);
-                if (spares <= 0) continue;
-                stock[i] = (name, price, count + spares);
-                used += spares;
-            }
+            // Spares only once every good asked for has its slots.
+            for (var k = 0; k < stock.Count && used < slots; k++, used++)
+                stock[k] = (stock[k].name, stock[k].price, stock[k].count + 1);
         }
         foreach (var (name, price) in kinds)
         {
