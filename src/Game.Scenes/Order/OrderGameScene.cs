@@ -2,6 +2,7 @@ using Shrinkwrap.Scenes.Art.Goods;
 using Shrinkwrap.Scenes.Art.Customers;
 using Shrinkwrap.Scenes.Order.Shop;
 using Shrinkwrap.Scenes.Order.Knife;
+using Shrinkwrap.Scenes.Order.Skimmer;
 using Shrinkwrap.Scenes.Order.Slicer;
 
 namespace Shrinkwrap.Scenes.Order;
@@ -151,8 +152,11 @@ public static class OrderGameScene
         fade.vacuumStepsManager = steps;
         fade.gameManager = manager;
 
-        WrapStep.Build(shop.Board, canvas, new WrapStep.Hints(titles.TutorialPanel, titles.DeviceSelection, titles.Vacuuming_))
-            .JoinFlow(steps, fade, result, cameraAnim);
+        var wrap = WrapStep.Build(shop.Board, canvas, new WrapStep.Hints(titles.TutorialPanel, titles.DeviceSelection, titles.Vacuuming_));
+        wrap.JoinFlow(steps, fade, result, cameraAnim);
+        press.Blade.basePlastic = wrap.Pack.Base.GameObject;
+        cube.Controller.sealStepPanel = wrap.Panel.GameObject;
+        SkimmerTool.Build().Join(wrap.Panel, steps, fade);
     }
 
     /// <summary>The cabin of the order's category (the game manager switches it on); garage and cloth levels have none.</summary>
