@@ -17,11 +17,12 @@ public abstract class PlaneSlicer : Behaviour, ICollisionEnterHandler
     /// <summary>The record of the last good cut.</summary>
     public SlicedPartdInfo? slicedPartdInfo;
 
-    public void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision) => Meet(collision.GameObject);
+
+    /// <summary>What the slicer does to an object it runs into: while on, a good off the shelf is cut.</summary>
+    public void Meet(GameObject x)
     {
-        if (!Enabled) return;
-        var x = collision.GameObject;
-        if (x.Layer != GameLayers.OutShelf) return;
+        if (!Enabled || x.Layer != GameLayers.OutShelf) return;
         Cut(x);
     }
 
