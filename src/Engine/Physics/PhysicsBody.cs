@@ -169,7 +169,7 @@ internal sealed class PhysicsBody
                 shape = new ColliderPlacedShape(c, part.Inner, translation, part.Rotation);
             else if (translation.LengthSquared() > 1e-12f)
             {
-                if (part.Inner is ColliderHullShape hull) hull.Shift = translation.ToJ();
+                if (part.Inner is ColliderHullShape hull && TryShift(hull, translation)) { }
                 else shape = new ColliderPlacedShape(c, part.Inner, translation, Quaternion.Identity);
             }
             c.Shape = shape;
@@ -184,6 +184,21 @@ internal sealed class PhysicsBody
         ApplyMass();
         RecordedPoseVersion = Frame.PoseVersion;
         if (Rigidbody != null) Jitter.SetActivationState(true);
+    }
+
+    /// <summary>Moves a hull by its shift; false (the hull left where it was) when the solver cannot weigh it there, as for a sliver.</summary>
+    static bool TryShift(ColliderHullShape hull, Vector3 translation)
+    {
+        try
+        {
+            hull.Shift = translation.ToJ();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            hull.Shift = JVector.Zero;
+            return false;
+        }
     }
 
     internal readonly record struct ShapePart(Collider Collider, RigidBodyShape Inner, Vector3 Position, Quaternion Rotation);

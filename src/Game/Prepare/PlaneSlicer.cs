@@ -8,7 +8,7 @@ namespace Shrinkwrap.Game;
 /// its right axis) and counts the pieces per good name in <see cref="Helper.partsInfo"/>. Off until
 /// <see cref="EnableScript"/> or the scene switches it on. A good without its part record is left whole.
 /// </summary>
-public abstract class PlaneSlicer : Behaviour, ICollisionEnterHandler
+public abstract class PlaneSlicer : Behaviour, ICollisionEnterHandler, ICollisionExitHandler
 {
     /// <summary>The cut faces' material.</summary>
     public Material? mat;
@@ -17,12 +17,18 @@ public abstract class PlaneSlicer : Behaviour, ICollisionEnterHandler
     /// <summary>The record of the last good cut.</summary>
     public SlicedPartdInfo? slicedPartdInfo;
 
+    // Pieces this slicer has just made: they are born touching it, and are cut again only once they have
+    // left it, so a blade resting in a fruit halves it rather than shredding it into slivers.
+    readonly HashSet<GameObject> fresh = new(ReferenceEqualityComparer.Instance);
+
     public void OnCollisionEnter(Collision collision) => Meet(collision.GameObject);
+
+    public void OnCollisionExit(Collision collision) => fresh.Remove(collision.GameObject);
 
     /// <summary>What the slicer does to an object it runs into: while on, a good off the shelf is cut.</summary>
     public void Meet(GameObject x)
     {
-        if (!Enabled || x.Layer != GameLayers.OutShelf) return;
+        if (!Enabled || x.Layer != GameLayers.OutShelf || fresh.Contains(x)) return;
         Cut(x);
     }
 
@@ -39,6 +45,9 @@ public abstract class PlaneSlicer : Behaviour, ICollisionEnterHandler
         var lower = hull.CreateLowerHull(x, mat);
         SetupParts(upper, x);
         SetupParts(lower, x);
+        fresh.Remove(x);
+        fresh.Add(upper);
+        fresh.Add(lower);
         upper.Name = info.originalName;
         lower.Name = info.originalName;
         Destroy(x);

@@ -52,13 +52,18 @@ public class PlaneSlicerTests
             (p.Name, p.GameObject.Tag, p.GameObject.Layer, p.GameObject.GetComponent<SlicedPartdInfo>()!.originalName)));
         Assert.Equal(2, Helper.partsInfo["Apple"]);
 
-        // The upper piece lies on the plane's right, the lower on its left.
+        // The upper piece lies on the plane's right, the lower on its left. Born touching the blade, they
+        // are not cut again by it until they have left it; another pass of a blade cuts them.
         var (upper, lower) = (pieces.GetChild(0).GameObject, pieces.GetChild(1).GameObject);
         plane.Transform.Position = new Vector3(0.12f, 0f, 0f);
         plane.Meet(upper);
+        Assert.False(upper.IsDestroyed);
+        var pass = bench.Slicer<SlicerPlane>();
+        pass.Transform.Position = new Vector3(0.12f, 0f, 0f);
+        pass.Meet(upper);
         bench.World.Step();
-        plane.Transform.Position = new Vector3(-0.12f, 0f, 0f);
-        plane.Meet(lower);
+        pass.Transform.Position = new Vector3(-0.12f, 0f, 0f);
+        pass.Meet(lower);
         bench.World.Step();
         Assert.Equal(4, Helper.partsInfo["Apple"]);
     }
@@ -100,8 +105,9 @@ public class PlaneSlicerTests
         bench.World.Step();
         Assert.Equal(2, Helper.partsInfo["Pear"]);
         var piece = bench.Board.GetChild(0).GetChild(0).GameObject;
-        cutter.Transform.Position = new Vector3(5f, 0f, 0f);
-        cutter.Meet(piece);
+        var pass = bench.Slicer<SelfCutter>();
+        pass.Transform.Position = new Vector3(5f, 0f, 0f);
+        pass.Meet(piece);
         bench.World.Step();
         Assert.Equal(4, Helper.partsInfo["Pear"]);
         Assert.False(piece.IsDestroyed);
