@@ -1,4 +1,3 @@
-using System.Collections;
 using Shrinkwrap.Engine;
 
 namespace Shrinkwrap.Game;
@@ -21,7 +20,8 @@ public sealed class CutCounter : Behaviour
     public bool SentDataToManager;
     [SerializeField] bool underKnife;
 
-    Routine? hits;
+    // The frame the piece came under the blade: its first hit counts a frame later.
+    int underSince = -1;
     bool counted;
 
     /// <summary>Inside the blade's trigger; while true the hits go up by one a frame.</summary>
@@ -30,21 +30,20 @@ public sealed class CutCounter : Behaviour
         get => underKnife;
         set
         {
+            if (value && !underKnife) underSince = Time.FrameCount;
             underKnife = value;
-            if (value && (hits == null || hits.IsFinished)) hits = StartCoroutine(AddHit());
         }
     }
 
     protected override void Start() => HitsNeeded = 0;
 
-    /// <summary>One hit a frame for as long as the piece stays under the blade; leaving keeps the count.</summary>
-    public IEnumerator AddHit()
+    // Counted here rather than by a routine started at each contact, which would allocate as goods pass under the blade.
+    protected override void Update() => AddHit();
+
+    /// <summary>One hit for a frame spent under the blade, from the frame after it came under; leaving keeps the count.</summary>
+    public void AddHit()
     {
-        while (underKnife)
-        {
-            yield return null;
-            KnifeHits++;
-        }
+        if (underKnife && Time.FrameCount > underSince) KnifeHits++;
     }
 
     /// <summary>A good lying on the board adds its cut numbers to the step's totals, once; pieces add nothing.</summary>
