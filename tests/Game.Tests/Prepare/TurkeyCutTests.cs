@@ -40,8 +40,9 @@ public class TurkeyCutTests
         step.EndKnifeCuttingStep(); // as if the count had ended it too
         Assert.True(scene.Test.RunUntil(() => scene.Steps.CurrentStep == 2, 300), "the seal step never came");
         var result = scene.Manager.resultManager!;
-        Assert.Equal(30, result.cutScore);
-        Assert.Equal(60, result.finalScore); // the goods and the cut, each a quarter of 120
+        var quarter = GameConfig.instance!.levelReward / 4;
+        Assert.Equal(quarter, result.cutScore);
+        Assert.Equal(2 * quarter, result.finalScore); // the goods and the cut, once each
         Assert.False(knife.ActiveSelf);
         Assert.Equal(0, scene.Test.Runtime.ErrorCount);
     }
