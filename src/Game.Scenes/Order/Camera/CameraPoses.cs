@@ -69,7 +69,7 @@ public static class CameraPoses
     ];
 
     /// <summary>The press from the front, its blade and the cube in view, while the player taps.</summary>
-    public static readonly CameraPose Zoom = new(new(2.35f, 3.4f, -7.6f), new(22f, 0f, 0f));
+    public static readonly CameraPose Zoom = new(new(2.35f, 4.2f, -7.8f), new(32f, 0f, 0f));
 
     /// <summary>Down into the glass cube as the slices land in it.</summary>
     public static readonly CameraPose CupZoom = new(new(2.45f, 3.0f, -5.2f), new(40f, 0f, 0f));

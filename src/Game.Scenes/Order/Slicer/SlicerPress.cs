@@ -110,7 +110,7 @@ public static class SlicerPress
             var from = new Vector3(startX, 0f, at.Z + side * OrderStage.BoardSize.Z * 0.5f);
             var to = new Vector3(endX, 0f, at.Z + side * (PressLayout.CubeInside.Z * 0.5f + PressLayout.Wall));
             var length = Vector3.Distance(from, to);
-            var guide = Pane(side < 0 ? "Front Guide" : "Back Guide", parent, (from + to) * 0.5f + new Vector3(0f, rim + 0.75f, 0f), new Vector3(length, 1.5f, 0.06f), glass);
+            var guide = Pane(side < 0 ? "Front Guide" : "Back Guide", parent, (from + to) * 0.5f + new Vector3(0f, rim + 0.95f, 0f), new Vector3(length, 1.9f, 0.06f), glass);
             guide.Transform.EulerAngles = new Vector3(0f, -MathF.Atan2(to.Z - from.Z, to.X - from.X) * Mathf.Rad2Deg, 0f);
             yield return guide;
         }
@@ -133,7 +133,7 @@ public static class SlicerPress
     /// </summary>
     static (GameObject panel, Slider slider, GameObject guide) SliderPanel(Transform canvas)
     {
-        var panel = UIKit.Panel("Slicer Slider", canvas, Pin.Bottom(new Vector2(820, 250), 470), new Color(1f, 0.98f, 0.95f, 0.92f));
+        var panel = UIKit.Panel("Slicer Slider", canvas, Pin.Bottom(new Vector2(820, 250), 340), new Color(1f, 0.98f, 0.95f, 0.92f));
         var label = UIKit.Label("Slicing Guide", panel.RectTransform, "Tap to drive the blade down", 50, Pin.Top(new Vector2(760, 80), 30), UIKit.Ink);
         label.FontStyle = FontStyle.Bold;
         var slider = UIKit.Slider("Tap Slider", panel.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(720f, 70f), UIKit.Orange);
