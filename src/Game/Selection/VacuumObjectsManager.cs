@@ -20,9 +20,18 @@ public sealed class VacuumObjectsManager : Behaviour, ICollisionEnterHandler
         parent = Transform.Parent;
     }
 
+    /// <summary>The board itself, or a good already lying on it: a good that comes to rest on another has landed too.</summary>
+    static bool OnTheBoard(GameObject other)
+    {
+        if (other.Name == "Board") return true;
+        if (other.Layer != GameLayers.OutShelf) return false;
+        var parent = other.Transform.Parent;
+        return parent != null && parent.Name == "Board Fruits";
+    }
+
     public void OnCollisionEnter(Collision collision)
     {
-        if (collision.GameObject.Name != "Board") return;
+        if (!OnTheBoard(collision.GameObject)) return;
         var body = GetComponent<Rigidbody>();
         if (body)
         {

@@ -77,3 +77,29 @@ public class ShelfSelectionTests
         Assert.Equal(0, scene.Manager.boardFruitsParent!.ChildCount);
     }
 }
+
+/// <summary>Goods landing where other goods already lie.</summary>
+public class StackedLandingTests
+{
+    [Fact]
+    public void A_good_that_comes_to_rest_on_another_good_on_the_board_counts_as_landed()
+    {
+        using var scene = new OrderScene(levelJson: OrderWorld.LevelJson(names: "cheese", category: "food", prices: "18", amounts: "2"));
+        scene.StartOrder();
+        var manager = scene.Manager;
+        GameObject? Cheese() { foreach (var t in manager.selectableRoot!) if (t.Name == "cheese") return t.GameObject; return null; }
+        var first = Cheese()!;
+        var picker = GameObject.Find("Selection Manager")!.GetComponent<SelectionManager>()!;
+        picker.SetDropRoot(first);
+        Assert.True(scene.Test.RunUntil(() => first.Layer == GameLayers.OutShelf, 300));
+        var second = Cheese()!;
+        // Dropped straight onto the first one.
+        second.Transform.SetParent(manager.boardFruitsParent, true);
+        second.Transform.Position = first.Transform.Position + new Vector3(0, 0.6f, 0);
+        var body = second.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
+        body.UseGravity = true;
+        Assert.True(scene.Test.RunUntil(() => second.Layer == GameLayers.OutShelf, 300), "a good on a good never landed");
+        Assert.Equal(1f, manager.DollarBarFill, 3);
+    }
+}
