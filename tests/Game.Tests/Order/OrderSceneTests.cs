@@ -49,6 +49,19 @@ public class OrderSceneTests
         }
     }
 
+    [Fact]
+    public void Settings_tapped_while_the_start_sinks_in_stay_shut_and_the_main_menu_stays_gone()
+    {
+        using var scene = new OrderScene(level: 1);
+        scene.Tap("Start Button");
+        scene.Tap("Settings Button"); // the menu is still up for half a second
+        Assert.False(scene.Manager.settingsMenuPanel!.ActiveSelf);
+        scene.Test.Wait(3.2f);
+        Assert.False(scene.Manager.mainMenuPanel!.ActiveSelf);
+        Assert.False(scene.Manager.settingsMenuPanel.ActiveSelf);
+        Assert.True(scene.Manager.selectionManagerObject!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1080, 1920, "Camera Start", 1)]
     [InlineData(1080, 2160, "Camera Start", 1)]   // exactly 0.5: the plain move, leaving from the tall start
