@@ -13,6 +13,7 @@ public sealed class DragDropManager : Behaviour, IDragHandler, ICollisionEnterHa
     Vector3 mOffset;
     float mZCoord;
     int price;
+    Rigidbody? body;
 
     /// <summary>The good's own price, copied from its landing record at start.</summary>
     public int Price => price;
@@ -21,6 +22,7 @@ public sealed class DragDropManager : Behaviour, IDragHandler, ICollisionEnterHa
     {
         var home = GetComponent<VacuumObjectsManager>();
         if (home) price = home!.price;
+        body = GetComponent<Rigidbody>();
     }
 
     protected override void Update()
@@ -39,6 +41,12 @@ public sealed class DragDropManager : Behaviour, IDragHandler, ICollisionEnterHa
         p.Y = MathF.Max(p.Y, 1f);
         p.Z += 2f;
         Transform.Position = p;
+        // Held by the finger, it gathers no speed: let go, it drops from where it is shown.
+        if (body && !body!.IsKinematic)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
     }
 
     public void OnCollisionEnter(Collision collision)
