@@ -68,6 +68,20 @@ public sealed class DrawersDemoTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_that_wobbles_a_little_is_still_a_tap()
+    {
+        var at = w.World.ScreenPoint(Good("Orange"));
+        w.World.Input.Press(at);
+        w.World.Step();
+        w.World.Input.Move(at + new Vector2(4, -3));
+        w.World.Step();
+        w.World.Input.Release();
+        w.World.Step();
+        Assert.True(w.World.RunUntil(() => Good("Orange").Layer == GameLayers.OutShelf, 300), "the orange was never picked");
+        Assert.Equal(0f, row.Transform.Position.X);
+    }
+
+    [Fact]
     public void A_swipe_that_ends_on_a_button_still_comes_to_rest_at_a_drawer_and_gives_the_taps_back()
     {
         var arrow = w.World.ScreenPoint((Engine.UI.RectTransform)GameObject.Find("Left Button")!.Transform);
@@ -129,5 +143,19 @@ public sealed class DrawersDemoTests : IDisposable
         w.World.Wait(1f);
         Assert.True(orange.Transform.Position.Y > Shrinkwrap.Scenes.Order.OrderStage.BoardTopY - 0.1f, "the orange sank through the board");
         Assert.Equal(12 / 35f, manager.DollarBarFill, 3);
+    }
+}
+
+public class DrawersDemoAfterTheShopTests
+{
+    [Fact]
+    public void After_an_order_in_the_shop_the_demo_s_board_is_still_its_own()
+    {
+        using var w = new CatalogWorld();
+        w.OpenOrderLevel(6); // a garage order: no taps on shelves, a bar of its own
+        w.Open(SceneCatalog.DemoIndex("Drawers"));
+        var demo = GameObject.Find("Game Manager")!.GetComponent<GameManager>()!;
+        Assert.Equal(35, demo.dollorBarLimit);
+        Assert.True(GameObject.Find("Selection Manager")!.ActiveSelf);
     }
 }
