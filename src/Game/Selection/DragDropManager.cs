@@ -41,9 +41,11 @@ public sealed class DragDropManager : Behaviour, IDragHandler, ICollisionEnterHa
         p.Y = MathF.Max(p.Y, 1f);
         p.Z += 2f;
         Transform.Position = p;
-        // Held by the finger, it gathers no speed: let go, it drops from where it is shown.
-        if (body && !body!.IsKinematic)
+        // Held by the finger it gathers no speed; let go, it drops from where it is shown, even from a resting place.
+        if (body)
         {
+            body!.IsKinematic = false;
+            body.UseGravity = true;
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = Vector3.Zero;
         }

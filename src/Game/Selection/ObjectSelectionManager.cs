@@ -44,6 +44,13 @@ public sealed class ObjectSelectionManager : Behaviour
     public void SetDropRoot(GameObject _selectedObject)
     {
         if (!parabolaRoot || parabolaRoot!.ChildCount < 3) return;
+        // Like a shelf good, it falls onto the board when its flight ends (resting at home, it would hang there).
+        var body = _selectedObject.GetComponent<Rigidbody>();
+        if (body)
+        {
+            body!.IsKinematic = false;
+            body.UseGravity = true;
+        }
         parabolaRoot.Position = _selectedObject.Transform.Position;
         var landing = new Vector3(GameRandom.Range(-1.5f, 1.5f), 1f, GameRandom.Range(-3f, -1f));
         FlightPath.Aim(parabolaRoot, landing, parabolaHeight, _selectedObject.Transform.Position);

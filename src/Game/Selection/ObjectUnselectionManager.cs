@@ -37,6 +37,9 @@ public sealed class ObjectUnselectionManager : Behaviour
         _selectedObject.Transform.LocalPosition = home.objectPosition;
         _selectedObject.Transform.LocalRotation = home.objectRotation;
         _selectedObject.Layer = GameLayers.InShelf;
+        // At rest at home again, as on the shelves.
+        var body = _selectedObject.GetComponent<Rigidbody>();
+        if (body) body!.IsKinematic = true;
         putBackFrame = Time.FrameCount;
         // The bar shows what lies on the board, so the good's price comes off it.
         GameObject.Find("Game Manager")?.GetComponent<GameManager>()?.UpdateDollorBar(-home.price);

@@ -7,8 +7,8 @@ namespace Shrinkwrap.Scenes.Order;
 /// A row of open drawers on the counter behind the work board, one family's goods in each, 4 units apart
 /// so the row's x 0 centres the first drawer. Each drawer is a chest in its family's colours with an open
 /// tray on top: child 0 "Goods" holds the goods lying in the tray, and the tray's colliders are direct
-/// children of the drawer, so a good dropped back in knows it is home. The goods lie free in their trays:
-/// one sent onto the board falls onto it and lands there.
+/// children of the drawer, so a good dropped back in knows it is home. The goods rest in their trays
+/// (kinematic, as on the shelves), so a neighbour's flight or the row's slide never knocks them out.
 /// </summary>
 public static class DrawerRow
 {
@@ -19,7 +19,7 @@ public static class DrawerRow
     const float TrayDepth = 0.3f, Wall = 0.12f;
 
     /// <summary>How much larger than life the goods lie in the trays, as on the shelves.</summary>
-    const float GoodsScale = 1.4f;
+    const float GoodsScale = 1.3f;
 
     /// <summary>Builds the row at <paramref name="position"/>: one drawer per family, its goods left to right.</summary>
     public static Parts Build(Vector3 position, IReadOnlyList<(ShelfCabins.Family family, string[] goods)> drawers, Transform boardFruits)
@@ -35,12 +35,18 @@ public static class DrawerRow
             var held = new GameObject("Goods", drawer.Transform).Transform;
             held.LocalPosition = new Vector3(0, Size.Y - TrayDepth, 0);
             Chest(drawer.Transform, family);
-            for (var g = 0; g < names.Length; g++) goods.Add(Good(names[g], held, boardFruits, (g - (names.Length - 1) * 0.5f) * (Size.X - 2 * Wall) / names.Length));
+            for (var g = 0; g < names.Length; g++)
+            {
+                var good = Good(names[g], held, boardFruits, (g - (names.Length - 1) * 0.5f) * (Size.X - 2 * Wall) / names.Length);
+                // Turned a little to and fro, so flat goods show their faces to a view from above.
+                good.Transform.LocalEulerAngles = new Vector3(0, g % 2 == 0 ? 30f : -30f, 0);
+                goods.Add(good);
+            }
         }
         return new Parts(row.AddComponent<DrawersManager>(), [.. goods]);
     }
 
-    /// <summary>A good lying in its tray: free to fall once it leaves, priced from the shop's table, draggable in drag mode.</summary>
+    /// <summary>A good resting in its tray, priced from the shop's table, draggable in drag mode.</summary>
     static GameObject Good(string name, Transform tray, Transform boardFruits, float x)
     {
         var good = GoodsModels.Build(name, tray);
@@ -49,8 +55,7 @@ public static class DrawerRow
         good.Layer = GameLayers.InShelf;
         good.Tag = "Fruit";
         var body = good.GetComponent<Rigidbody>() ?? good.AddComponent<Rigidbody>();
-        body.IsKinematic = false;
-        body.UseGravity = true;
+        body.IsKinematic = true;
         good.AddComponent<VacuumObjectsManager>().price = GoodsCatalog.TryFind(name, out var info) ? info.Price : 0;
         good.AddComponent<DragDropManager>().fruitsParent = boardFruits;
         return good;
