@@ -44,8 +44,11 @@ public sealed class DrawersDemoTests : IDisposable
     [Fact]
     public void Goods_from_three_drawers_fill_the_bar_and_are_paid_from_the_demo_s_own_money()
     {
+        var apple = Good("Apple").Transform;
+        var appleHome = apple.Position;
         Pick("Banana");
         Assert.Equal(8 / 35f, manager.DollarBarFill, 3);
+        Assert.True(Vector3.Distance(appleHome, apple.Position) < 0.01f, "the banana's flight knocked the apple about");
 
         Tap("Right Button"); // already at the first drawer
         Tap("Left Button");
