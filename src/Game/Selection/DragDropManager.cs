@@ -55,7 +55,7 @@ public sealed class DragDropManager : Behaviour, IDragHandler, ICollisionEnterHa
     {
         if (!Helper.isDrag) return;
         var other = collision.GameObject;
-        if (other.Name == "Board")
+        if (VacuumObjectsManager.LandsOn(GameObject, other))
         {
             GameObject.Layer = GameLayers.OutShelf;
             if (fruitsParent) Transform.SetParent(fruitsParent, true);
