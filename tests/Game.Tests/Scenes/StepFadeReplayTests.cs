@@ -23,13 +23,15 @@ public class StepFadeReplayTests
         Assert.Equal(0, w.Runtime.ErrorCount);
     }
 
-    [Fact]
-    public void Requests_for_a_fade_while_one_runs_set_no_step_up_twice()
+    [Theory]
+    [InlineData(0.2f)]   // while darkening
+    [InlineData(0.6f)]   // after the step was set up, while the picture comes back
+    public void A_second_fade_asked_for_while_one_runs_sets_no_step_up_twice(float after)
     {
         using var w = new CatalogWorld();
         w.OpenOrderLevel(1);
         var steps = GameObject.Find("Vacuum Steps Manager")!.GetComponent<VacuumStepsManager>()!;
-        var fade = steps.stepFader!.GetComponent<FaderController>()!;
+        var fader = steps.stepFader!;
         // Slices shrunk for the press: the seal set-up gives them their size back, once.
         var group = new GameObject("Apple Sliced", new GameObject("Sliced Objects").Transform);
         var slice = new GameObject("Apple1upper", group.Transform).Transform;
@@ -37,15 +39,12 @@ public class StepFadeReplayTests
 
         steps.FadeOutToStep();
         steps.FadeOutToStep(); // two reports in one frame
-        w.World.Wait(0.3f);
-        steps.FadeOutToStep(); // darkening
-        Assert.True(w.World.RunUntil(() => steps.CurrentStep == 2, 300));
-        steps.FadeOutToStep(); // dark, the seal step set up
-        Assert.True(w.World.RunUntil(() => !steps.stepFader.ActiveSelf, 600), "the fade never ended");
-        Assert.Equal((2, 3), (steps.CurrentStep, fade.stepIndex));
-        Assert.Equal(1f, slice.LocalScale.X, 4);
+        w.World.Wait(after);
+        steps.FadeOutToStep();
+        Assert.True(w.World.RunUntil(() => !fader.ActiveSelf, 600));
         w.World.Wait(1f);
-        Assert.False(steps.stepFader.ActiveSelf);
-        Assert.Equal((2, 3), (steps.CurrentStep, fade.stepIndex));
+        Assert.False(fader.ActiveSelf);
+        Assert.Equal((2, 3), (steps.CurrentStep, fader.GetComponent<FaderController>()!.stepIndex));
+        Assert.Equal(1f, slice.LocalScale.X, 4);
     }
 }
