@@ -84,7 +84,7 @@ public sealed class DrawersDemo : IDemoScene
 
         UIKit.IconButton("Left Button", canvas, Pin.Left(new Vector2(150), 24, 300), Icons.ArrowLeft, UIKit.Blue, drawers.Row, nameof(DrawersManager.LeftButtonClicked));
         UIKit.IconButton("Right Button", canvas, Pin.Right(new Vector2(150), 24, 300), Icons.ArrowRight, UIKit.Blue, drawers.Row, nameof(DrawersManager.RightButtonClicked));
-        DragSwitch(canvas, helper);
+        var dragSwitch = DragSwitch(canvas, helper);
         UIKit.Label("Hint", UIKit.Element("Hint Band", canvas, Pin.BottomBand(150, 40)), "Tap a good in the middle drawer · tap one on the board to put it back", 40, Pin.Fill(), UIKit.Ink);
 
         var controls = new GameObject("Drawers Demo").AddComponent<DrawersDemoControls>();
@@ -94,10 +94,11 @@ public sealed class DrawersDemo : IDemoScene
         paid.Button("Again Button", "Again", UIKit.Orange, controls, nameof(DrawersDemoControls.Again), height: 150, width: 420);
         paid.GameObject.SetActive(false);
         controls.paidCard = paid.GameObject;
+        controls.dragSwitch = dragSwitch;
     }
 
     /// <summary>A tick box for drag mode: ticked, the goods are dragged onto the board instead of tapped.</summary>
-    static void DragSwitch(Transform canvas, Helper helper)
+    static GameObject DragSwitch(Transform canvas, Helper helper)
     {
         var face = UIKit.Image(UIKit.Element("Drag Toggle", canvas, Pin.BottomLeft(new Vector2(330, 120), new Vector2(40, 210))), UISprites.Pill, UIKit.Paper);
         var toggle = face.GameObject.AddComponent<Toggle>();
@@ -110,6 +111,7 @@ public sealed class DrawersDemo : IDemoScene
         toggle.SetIsOnWithoutNotify(false);
         toggle.OnValueChanged.AddCall(helper, nameof(Helper.DragToggled));
         UIKit.Label("Word", face.RectTransform, "Drag", 52, Pin.Stretch(120, 0, 20, 0), UIKit.Ink, TextAnchor.MiddleLeft);
+        return face.GameObject;
     }
 }
 
@@ -117,12 +119,14 @@ public sealed class DrawersDemo : IDemoScene
 public sealed class DrawersDemoControls : Behaviour
 {
     public GameManager? gameManager;
-    public GameObject? paidCard;
+    public GameObject? paidCard, dragSwitch;
 
+    /// <summary>Once paid, the round is over: the card comes up, and the drag switch goes (turning tap mode back on would reopen the drawers).</summary>
     protected override void Update()
     {
         if (!gameManager || !paidCard || paidCard!.ActiveSelf || gameManager!.DollarBarFill < 1f) return;
         paidCard.SetActive(true);
+        if (dragSwitch) dragSwitch!.SetActive(false);
     }
 
     public void Again() => SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex);

@@ -66,6 +66,11 @@ public sealed class DrawersDemoTests : IDisposable
         Assert.Equal(265, Settings.GetInt("MONEY"));
         w.World.Step();
         Assert.True(GameObject.Find("Paid Card")!.ActiveSelf);
+        Assert.Null(GameObject.Find("Drag Toggle"));
+        Tap("Again Button");
+        w.World.Step(2);
+        Assert.Equal(0f, GameObject.Find("Game Manager")!.GetComponent<GameManager>()!.DollarBarFill);
+        Assert.Equal(300, Settings.GetInt("MONEY"));
         Assert.False(w.Runtime.SettingsFor(SceneCatalog.OrderSettingsFile).HasKey("MONEY"));
         Assert.Equal(0, w.Runtime.ErrorCount);
     }
