@@ -131,34 +131,42 @@ public class ShelfSelectionTests
         Assert.Empty(Helper.partsInfo);
     }
 
-    [Fact]
-    public void A_good_that_comes_down_on_another_good_has_landed_too()
+    /// <summary>An order of a turkey and a meat, the turkey already landed on the board.</summary>
+    static (OrderScene scene, GameObject turkey, GameObject meat) TurkeyOnTheBoard()
     {
-        // The first two goods both drop at the same point: the meat comes down on the turkey.
-        using var scene = new OrderScene(levelJson: OrderWorld.LevelJson(category: "food", names: "turkey Complete,meat", prices: "45,30", amounts: "1,1"));
+        var scene = new OrderScene(levelJson: OrderWorld.LevelJson(category: "food", names: "turkey Complete,meat", prices: "45,30", amounts: "1,1"));
         scene.StartOrder();
         var turkey = OnShelf(scene, "turkey Complete")[0];
         var meat = OnShelf(scene, "meat")[0];
         TapGood(scene, turkey);
         Assert.True(scene.Test.RunUntil(() => turkey.Layer == GameLayers.OutShelf, 300), "the turkey never landed");
-        TapGood(scene, meat);
-        Assert.True(scene.Test.RunUntil(() => scene.Manager.DollarBarFill >= 1f, 300), "the bar never filled");
-        Assert.Equal(GameLayers.OutShelf, meat.Layer);
-        Assert.Equal(225, Settings.GetInt("MONEY"));
+        return (scene, turkey, meat);
+    }
+
+    [Fact]
+    public void A_good_that_comes_down_on_another_good_has_landed_too()
+    {
+        // The first two goods both drop at the same point: the meat comes down on the turkey.
+        var (scene, _, meat) = TurkeyOnTheBoard();
+        using (scene)
+        {
+            TapGood(scene, meat);
+            Assert.True(scene.Test.RunUntil(() => scene.Manager.DollarBarFill >= 1f, 300), "the bar never filled");
+            Assert.Equal(GameLayers.OutShelf, meat.Layer);
+            Assert.Equal(225, Settings.GetInt("MONEY"));
+        }
     }
 
     [Fact]
     public void A_good_resting_on_the_shelf_is_not_taken_by_a_landed_good_falling_on_it()
     {
-        using var scene = new OrderScene(levelJson: OrderWorld.LevelJson(category: "food", names: "turkey Complete,meat", prices: "45,30", amounts: "1,1"));
-        scene.StartOrder();
-        var turkey = OnShelf(scene, "turkey Complete")[0];
-        var meat = OnShelf(scene, "meat")[0];
-        TapGood(scene, turkey);
-        Assert.True(scene.Test.RunUntil(() => turkey.Layer == GameLayers.OutShelf, 300), "the turkey never landed");
-        turkey.Transform.Position = meat.Transform.Position + new Vector3(0, 0.6f, 0);
-        scene.Test.Wait(1f);
-        Assert.Equal(GameLayers.InShelf, meat.Layer);
-        Assert.Same(scene.Manager.selectableRoot, meat.Transform.Parent);
+        var (scene, turkey, meat) = TurkeyOnTheBoard();
+        using (scene)
+        {
+            turkey.Transform.Position = meat.Transform.Position + new Vector3(0, 0.6f, 0);
+            scene.Test.Wait(1f);
+            Assert.Equal(GameLayers.InShelf, meat.Layer);
+            Assert.Same(scene.Manager.selectableRoot, meat.Transform.Parent);
+        }
     }
 }
