@@ -167,11 +167,8 @@ internal sealed class PhysicsBody
             RigidBodyShape shape = part.Inner;
             if (!JitterMath.IsIdentity(part.Rotation))
                 shape = new ColliderPlacedShape(c, part.Inner, translation, part.Rotation);
-            else if (translation.LengthSquared() > 1e-12f)
-            {
-                if (part.Inner is ColliderHullShape hull && TryShift(hull, translation)) { }
-                else shape = new ColliderPlacedShape(c, part.Inner, translation, Quaternion.Identity);
-            }
+            else if (translation.LengthSquared() > 1e-12f && (part.Inner is not ColliderHullShape hull || !TryShift(hull, translation)))
+                shape = new ColliderPlacedShape(c, part.Inner, translation, Quaternion.Identity);
             c.Shape = shape;
             c.Bound = ShapeBound.Of(shape);
             // The body's centre-of-mass frame seen from the collider's unscaled frame.
