@@ -122,7 +122,20 @@ public static class OrderGameScene
         fade.walls = shop.Walls;
         fade.vacuumStepsManager = steps;
         fade.gameManager = manager;
+
+        var labels = LabelCabin.Build(manager, result, titles.Labeling_, BadgePictures());
+        LabelCabin.SendShelvesAway(cameraController.fruitCabinAnim);
+        steps.labelCabinAnimator = labels.Anim;
+        scripts.LableSelection = labels.Selection;
+        fade.labelSelectionObject = labels.Arrows;
     }
+
+    /// <summary>The pictures of the badge stickers.</summary>
+    static (string name, Sprite picture, Color ink)[] BadgePictures() =>
+    [
+        ("Star", Icons.Star, Color.White), ("Coin", Icons.Coin, Color.White), ("Tick", Icons.Tick, UIKit.Green), ("Music", Icons.Music, UIKit.Blue),
+        ("Dollar", Icons.Dollar, Color.White), ("Hand", Icons.Hand, Color.White),
+    ];
 
     /// <summary>The cabin of the order's category (the game manager switches it on); garage and cloth levels have none.</summary>
     static Animator? CabinFor(ShopParts shop)
