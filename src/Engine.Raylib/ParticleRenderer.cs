@@ -28,7 +28,7 @@ internal sealed class ParticleRenderer
         for (var i = 0; i < systems.Count; i++)
         {
             var p = systems[i];
-            if (p.ParticleCount > 0 && p.IsActiveAndEnabled) list.Add(p);
+            if (p.ParticleCount > 0 && p.IsActiveAndEnabled && !p.MarkedForDestroy) list.Add(p);
         }
     }
 

@@ -161,7 +161,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             for (var i = 0; i < renderers.Count; i++)
             {
                 var r = renderers[i];
-                if (r.DrawnMesh is not { VertexCount: > 0 } mesh || !camera.Draws(r.GameObject.Layer)) continue;
+                if (r.DrawnMesh is not { VertexCount: > 0 } mesh || !camera.Draws(r.GameObject.Layer) || r.MarkedForDestroy) continue;
                 var mats = r.SharedMaterials;
                 for (var slot = 0; slot < mats.Length; slot++)
                 {

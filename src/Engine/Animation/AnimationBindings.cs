@@ -132,39 +132,39 @@ internal sealed class AnimationBindings
         return map;
     }
 
+    /// <summary>
+    /// Why a curve cannot drive anything under <paramref name="root"/>, or null when it can; the object at
+    /// its path comes out in <paramref name="at"/>. Playing a clip and checking a scene ask the same question.
+    /// </summary>
+    internal static string? Problem(Transform root, CurveBinding b, out Transform? at)
+    {
+        at = b.Path.Length == 0 ? root : root.Find(b.Path);
+        if (at == null) return $"no object at \"{b.Path}\"";
+        if (b.ComponentType == typeof(GameObject))
+            return string.Equals(b.Property, "Active", StringComparison.OrdinalIgnoreCase) ? null : $"an object has no animated {b.Property}";
+        if (b.ComponentType == typeof(Transform))
+            return TransformAxis(b.Property) >= 0 ? null : $"a transform has no animated {b.Property}";
+        if (at.GameObject.GetComponent(b.ComponentType) == null) return $"\"{at.Name}\" has no {b.ComponentType.Name}";
+        return MemberSetters.For(b.ComponentType, b.Property) != null ? null : $"{b.ComponentType.Name} has no public float, bool or int {b.Property}";
+    }
+
     Slot Resolve(CurveBinding b, AnimationClip clip)
     {
-        var root = animator.Transform;
-        var t = b.Path.Length == 0 ? root : root.Find(b.Path);
-        if (t == null)
+        var problem = Problem(animator.Transform, b, out var t);
+        if (problem != null)
         {
-            Log.Warning($"Clip {clip.Name} of \"{animator.Name}\": no object at \"{b.Path}\" for {b.Property}");
+            Log.Warning($"Clip {clip.Name} of \"{animator.Name}\": {problem}");
             return default;
         }
-        if (b.ComponentType == typeof(GameObject))
+        if (b.ComponentType == typeof(GameObject)) return new Slot { Kind = SlotKind.Active, Object = t!.GameObject };
+        if (b.ComponentType == typeof(Transform)) return new Slot { Kind = SlotKind.Transform, Track = TrackOf(t!), Axis = TransformAxis(b.Property) };
+        return new Slot
         {
-            if (string.Equals(b.Property, "Active", StringComparison.OrdinalIgnoreCase))
-                return new Slot { Kind = SlotKind.Active, Object = t.GameObject };
-        }
-        else if (b.ComponentType == typeof(Transform))
-        {
-            var axis = TransformAxis(b.Property);
-            if (axis >= 0) return new Slot { Kind = SlotKind.Transform, Track = TrackOf(t), Axis = axis };
-        }
-        else
-        {
-            var target = t.GameObject.GetComponent(b.ComponentType);
-            var setter = MemberSetters.For(b.ComponentType, b.Property);
-            if (target != null && setter != null)
-                return new Slot { Kind = SlotKind.Member, Target = target, Setter = setter, Getter = MemberGetters.For(b.ComponentType, b.Property) };
-            if (target == null)
-            {
-                Log.Warning($"Clip {clip.Name} of \"{animator.Name}\": \"{t.Name}\" has no {b.ComponentType.Name}");
-                return default;
-            }
-        }
-        Log.Warning($"Clip {clip.Name} of \"{animator.Name}\": {b.ComponentType.Name} has no public float, bool or int {b.Property}");
-        return default;
+            Kind = SlotKind.Member,
+            Target = t!.GameObject.GetComponent(b.ComponentType),
+            Setter = MemberSetters.For(b.ComponentType, b.Property),
+            Getter = MemberGetters.For(b.ComponentType, b.Property),
+        };
     }
 
     static int TransformAxis(string property)

@@ -13,8 +13,10 @@ public enum AnimatorUpdateMode
 /// and routines, every layer's state advances by the frame time × <see cref="Speed"/> × the state's speed
 /// (× its speed parameter), transitions whose conditions hold are taken, the clips' curves are written and
 /// the events whose time was crossed are fired, once per crossing and in either direction. A negative
-/// speed plays backwards, 0 holds. A disabled animator (or one on a switched-off object) holds its pose,
-/// fires nothing and resumes where it stood when enabled again.
+/// speed plays backwards, 0 holds. A disabled animator holds its pose, fires nothing and resumes where it
+/// stood when enabled again. One whose object is switched off starts over when the object comes back: every
+/// layer in its default state at time 0 and every parameter at its default, so a clip such as a screen fade
+/// is replayed from its first frame (and its first events) by switching its object off and on.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -32,6 +34,7 @@ public sealed class Animator : Behaviour
     HashSet<string>? reportedParameters, reportedStates;
     bool registered;
     bool rootContinuous;
+    bool restartWhenEnabled;
 
     /// <summary>Playback of one layer: the state, its time in seconds since it began (unbounded), and a blend into the next state.</summary>
     sealed class LayerPlayback
@@ -67,6 +70,11 @@ public sealed class Animator : Behaviour
 
     protected override void OnEnable()
     {
+        if (restartWhenEnabled)
+        {
+            restartWhenEnabled = false;
+            Restart();
+        }
         Runtime.Current.GetSystem<AnimatorSystem>().Add(this);
         registered = true;
         rootContinuous = false;
@@ -240,6 +248,29 @@ public sealed class Animator : Behaviour
         }
     }
 
+    internal override void ObjectSwitchedOff() => restartWhenEnabled = true;
+
+    /// <summary>Back to the controller's defaults in place: parameters, layer weights, default states at time 0.</summary>
+    void Restart()
+    {
+        var c = initialized;
+        if (c == null || !ReferenceEquals(c, Controller)) return; // not played yet, or replaced: set up afresh anyway
+        for (var i = 0; i < parameters.Length; i++)
+            parameters[i] = c.Parameters[i].Type == AnimatorParameterType.Trigger ? 0f : c.Parameters[i].DefaultValue;
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var p = layers[i];
+            p.Weight = i == 0 ? 1f : Mathf.Clamp01(p.Layer.DefaultWeight);
+            if (p.Layer.DefaultState is { } s) Enter(p, s, 0f);
+            else
+            {
+                p.State = p.Next = null;
+                p.Serial++;
+            }
+        }
+        rootContinuous = false;
+    }
+
     void Enter(LayerPlayback p, AnimatorState state, float time)
     {
         p.State = state;
@@ -395,7 +426,7 @@ public sealed class Animator : Behaviour
                     ? (at > t0 || (inclusive && at == t0)) && at <= t1
                     : (at < t0 || (inclusive && at == t0)) && at >= t1;
                 if (!crossed) continue;
-                AnimationEventCalls.Send(GameObject, e.MethodName, e.Argument);
+                MethodCalls.Send(GameObject, e.MethodName, e.Argument != null, e.Argument, "animation event");
                 if (p.Serial != serial || !IsActiveAndEnabled || IsDestroyed) return;
             }
         }

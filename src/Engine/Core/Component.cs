@@ -18,6 +18,8 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
+    internal override bool MarkedForDestroy => DestroyPending || (gameObject != null && gameObject.MarkedForDestroy);
+
     // Lifecycle state kept by the engine.
     internal bool Awoken;
     internal bool Started;
@@ -37,6 +39,9 @@ public abstract class Component : EngineObject
     /// <summary>Called when the component or its object is destroyed, if it was ever awake.</summary>
     protected virtual void OnDestroy() { }
 
+    /// <summary>The engine's note that the object went inactive in the hierarchy (after the disable callbacks).</summary>
+    internal virtual void ObjectSwitchedOff() { }
+
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
     internal void CallOnDisable() => OnDisable();
@@ -51,5 +56,6 @@ public abstract class Component : EngineObject
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInParent<T>(includeInactive);
-    public void SendMessage(string methodName, object? argument = null) => GameObject.SendMessage(methodName, argument);
+    public void SendMessage(string methodName) => GameObject.SendMessage(methodName);
+    public void SendMessage(string methodName, object? argument) => GameObject.SendMessage(methodName, argument);
 }

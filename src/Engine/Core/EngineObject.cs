@@ -15,6 +15,9 @@ public abstract class EngineObject
     /// <summary>True from the destroy call until the end of the frame, when the object really goes.</summary>
     internal bool DestroyPending;
 
+    /// <summary>Going at the end of this frame: destroyed this frame, or on an object under one that was. Such things are no longer drawn.</summary>
+    internal virtual bool MarkedForDestroy => DestroyPending;
+
     public abstract string Name { get; set; }
 
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;

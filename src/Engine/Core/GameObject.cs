@@ -75,6 +75,16 @@ public sealed class GameObject : EngineObject
     /// <summary>Active itself and every parent active.</summary>
     public bool ActiveInHierarchy => ActiveInHierarchyFlag && !IsDestroyed;
 
+    internal override bool MarkedForDestroy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.GameObject.DestroyPending) return true;
+            return false;
+        }
+    }
+
     /// <summary>The scene the object's root belongs to; null for templates.</summary>
     public Scene? Scene => SceneRef;
 
@@ -199,7 +209,10 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Calls the method <paramref name="methodName"/> on every behaviour of this object that has one.</summary>
-    public void SendMessage(string methodName, object? argument = null) => MethodCalls.SendMessage(this, methodName, argument);
+    public void SendMessage(string methodName) => MethodCalls.SendMessage(this, methodName);
+
+    /// <summary>Calls <paramref name="methodName"/> with an argument on every behaviour of this object that has one (see <see cref="MethodCalls"/>).</summary>
+    public void SendMessage(string methodName, object? argument) => MethodCalls.SendMessage(this, methodName, argument);
 
     // ---- finding ----
 

@@ -106,6 +106,8 @@ internal sealed class Lifecycle
         var list = go.Components;
         for (var i = 0; i < list.Count; i++)
             if (!list[i].IsDestroyed) RefreshLive(list[i]);
+        for (var i = 0; i < list.Count; i++)
+            if (!list[i].IsDestroyed) list[i].ObjectSwitchedOff();
     }
 
     /// <summary>Wakes every active object of a freshly built scene, parents before children.</summary>

@@ -28,7 +28,9 @@ public sealed class Routine
 /// <see cref="WaitForFixedUpdate"/> (after the next fixed step's physics), <see cref="WaitForEndOfFrame"/>,
 /// a <see cref="CustomYieldInstruction"/>, a nested enumerator (run inside, at once), another
 /// <see cref="Routine"/> (until it ends) or an <see cref="AsyncOperation"/> (until it is done).
-/// Anything else waits one frame.
+/// Anything else waits one frame. A wait that is already over when it is yielded (a condition that holds,
+/// a finished routine or operation, zero seconds) still resumes on the next frame, never in the same one,
+/// so <c>while (true) yield return new WaitUntil(...)</c> cannot hold the frame up.
 /// </summary>
 internal sealed class Routines
 {
@@ -114,11 +116,11 @@ internal sealed class Routines
             case Routine.Wait.Realtime:
                 return clock.FrameCount > r.WaitFrame && clock.UnscaledTime + Runtime.TimeEpsilon >= r.WakeTime;
             case Routine.Wait.Custom:
-                return !Keeps((CustomYieldInstruction)r.WaitTarget!);
+                return clock.FrameCount > r.WaitFrame && !Keeps((CustomYieldInstruction)r.WaitTarget!);
             case Routine.Wait.Routine:
-                return ((Routine)r.WaitTarget!).IsFinished;
+                return clock.FrameCount > r.WaitFrame && ((Routine)r.WaitTarget!).IsFinished;
             case Routine.Wait.Async:
-                return ((AsyncOperation)r.WaitTarget!).IsDone;
+                return clock.FrameCount > r.WaitFrame && ((AsyncOperation)r.WaitTarget!).IsDone;
             default:
                 return false;
         }
@@ -134,14 +136,26 @@ internal sealed class Routines
         }
     }
 
+    /// <summary>Steps one routine may take in one go before it is made to wait a frame.</summary>
+    const int StepsPerFrame = 100_000;
+
     void Advance(Routine r)
     {
         var clock = runtime.Clock;
+        var steps = 0;
         while (!r.IsFinished)
         {
             if (r.Owner != null && (r.Owner.IsDestroyed || !r.Owner.GameObject.ActiveInHierarchy))
             {
                 Finish(r);
+                return;
+            }
+            if (++steps > StepsPerFrame)
+            {
+                // Nested enumerators that end without waiting, over and over: let the frame go on.
+                Log.Error($"Routine {r.MethodName ?? "?"} took {StepsPerFrame} steps in one frame without waiting; it goes on in the next frame");
+                r.Waiting = Routine.Wait.Frame;
+                r.WaitFrame = clock.FrameCount;
                 return;
             }
             var top = r.Stack.Peek();
@@ -184,7 +198,6 @@ internal sealed class Routines
                     r.Waiting = Routine.Wait.EndOfFrame;
                     return;
                 case CustomYieldInstruction c:
-                    if (!Keeps(c)) continue;
                     r.Waiting = Routine.Wait.Custom;
                     r.WaitTarget = c;
                     return;
@@ -192,12 +205,10 @@ internal sealed class Routines
                     r.Stack.Push(nested);
                     continue;
                 case Routine other:
-                    if (other.IsFinished) continue;
                     r.Waiting = Routine.Wait.Routine;
                     r.WaitTarget = other;
                     return;
                 case AsyncOperation op:
-                    if (op.IsDone) continue;
                     r.Waiting = Routine.Wait.Async;
                     r.WaitTarget = op;
                     return;

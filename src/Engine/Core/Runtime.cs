@@ -47,7 +47,7 @@ public sealed class Runtime : IDisposable
     readonly List<(AsyncOperation op, Action? then, int frame)> finishing = new();
     readonly Stopwatch realClock = Stopwatch.StartNew();
     readonly LogFile? logFile;
-    bool disposed;
+    bool disposed, tornDown;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -97,6 +97,9 @@ public sealed class Runtime : IDisposable
     public int ErrorCount { get; private set; }
 
     internal void ReportError() => ErrorCount++;
+
+    /// <summary>Calls by name that found nothing and were logged (see <see cref="MethodCalls"/>).</summary>
+    internal readonly HashSet<(Type? type, string name, int kind)> ReportedCalls = new();
 
     public SettingsStore SettingsFor(string fileName)
     {
@@ -255,17 +258,37 @@ public sealed class Runtime : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Tells every live behaviour the application is quitting.</summary>
+    /// <summary>
+    /// Ends the run: every live behaviour is told the application is quitting, then every object of every
+    /// loaded scene and every kept one is destroyed with its disable and destroy callbacks. Once only.
+    /// </summary>
     public void Quit()
     {
+        if (tornDown) return;
         current = this;
         Lifecycle.RunApplicationQuit();
         QuitRequested = true;
+        TearDown();
     }
 
+    void TearDown()
+    {
+        if (tornDown) return;
+        tornDown = true;
+        current = this;
+        try { Scenes.UnloadAll(); }
+        catch (Exception e)
+        {
+            Log.Error($"Tearing the scenes down failed: {e}");
+            ReportError();
+        }
+    }
+
+    /// <summary>Destroys what is left of the scenes (with their callbacks, without the quit callback), then shuts the subsystems down.</summary>
     public void Dispose()
     {
         if (disposed) return;
+        TearDown();
         disposed = true;
         foreach (var s in systems)
         {

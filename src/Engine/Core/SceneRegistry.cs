@@ -41,6 +41,9 @@ public sealed class SceneRegistry
 
     public bool Has(int buildIndex) => definitions.ContainsKey(buildIndex);
 
+    /// <summary>Every registered build index, lowest first.</summary>
+    public IReadOnlyCollection<int> BuildIndices => definitions.Keys;
+
     public int IndexOf(string name)
     {
         foreach (var (index, def) in definitions)
@@ -144,6 +147,22 @@ public sealed class SceneRegistry
         runtime.NotifySceneLoaded(scene);
         try { Loaded?.Invoke(scene); }
         catch (Exception e) { Log.Error($"A scene-loaded handler failed: {e}"); }
+    }
+
+    /// <summary>Destroys every object of every loaded scene, kept ones included, with their callbacks: the end of a run.</summary>
+    internal void UnloadAll()
+    {
+        pendingIndex = -1;
+        pendingAsync = null;
+        foreach (var scene in LoadedScenes())
+        {
+            // A callback that makes objects while the scene goes is answered by a few more passes, not forever.
+            for (var pass = 0; pass < 4 && scene.Roots.Count > 0; pass++)
+                runtime.Lifecycle.DestroyScene(scene);
+            if (!scene.IsLoaded) continue;
+            scene.IsLoaded = false;
+            runtime.NotifySceneUnloaded(scene);
+        }
     }
 
     internal void KeepAcrossLoads(GameObject root)

@@ -1,14 +1,39 @@
-using System.Numerics;
-using Shrinkwrap.Engine.UI;
-
 namespace Shrinkwrap.Engine.Testing;
 
 /// <summary>
 /// A headless runtime for tests and bots: a temporary data folder, scripted input, and an empty running
-/// scene to put objects in. Frames advance by a fixed 1/60 s unless told otherwise.
+/// scene to put objects in. Frames advance by a fixed 1/60 s unless told otherwise. Gestures (taps, holds,
+/// drags, swipes, taps on 3D objects) play through the same touch input a player's finger gives.
+/// <para>
+/// Statics that outlive a world (a game's singletons and shared state) are reset through
+/// <see cref="AddStaticReset"/>: a test project registers its resets once, and every world runs them before
+/// it starts and after it is disposed. Disposing a world destroys every object with its disable and
+/// destroy callbacks.
+/// </para>
 /// </summary>
-public sealed class TestWorld : IDisposable
+public sealed partial class TestWorld : IDisposable
 {
+    static readonly List<Action> StaticResets = new();
+
+    /// <summary>
+    /// Registers a reset of statics that would otherwise carry one world's objects or state into the next
+    /// (singleton instances, shared selection lists). It runs before each world starts and after each world
+    /// is disposed; registering the same method again changes nothing.
+    /// </summary>
+    public static void AddStaticReset(Action reset)
+    {
+        ArgumentNullException.ThrowIfNull(reset);
+        lock (StaticResets)
+            if (!StaticResets.Contains(reset)) StaticResets.Add(reset);
+    }
+
+    static void ResetStatics()
+    {
+        Action[] resets;
+        lock (StaticResets) resets = [.. StaticResets];
+        foreach (var reset in resets) reset();
+    }
+
     readonly bool ownsData;
     readonly bool consoleWasEnabled;
     readonly List<string> log = new();
@@ -16,6 +41,7 @@ public sealed class TestWorld : IDisposable
 
     public TestWorld(RuntimeOptions? options = null, bool quiet = true)
     {
+        ResetStatics();
         options ??= new RuntimeOptions();
         if (options.DataDirectory == null)
         {
@@ -59,30 +85,6 @@ public sealed class TestWorld : IDisposable
 
     public bool RunUntil(Func<bool> condition, int maxFrames = 6000) => Runtime.RunUntil(condition, maxFrames);
 
-    /// <summary>A tap at a screen point: press one frame, release the next.</summary>
-    public void Tap(float x, float y)
-    {
-        Input.Press(x, y);
-        Step();
-        Input.Release();
-        Step();
-    }
-
-    /// <summary>A tap on the middle of an element of a screen canvas.</summary>
-    public void Tap(RectTransform element)
-    {
-        var p = ScreenCentre(element);
-        Tap(p.X, p.Y);
-    }
-
-    /// <summary>The middle of an element of a screen canvas in screen pixels (such a canvas's world is the screen).</summary>
-    public static Vector2 ScreenCentre(RectTransform element)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        element.GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
-    }
-
     public void Dispose()
     {
         Runtime.Dispose();
@@ -93,5 +95,6 @@ public sealed class TestWorld : IDisposable
         {
             try { Directory.Delete(Runtime.DataDirectory, true); } catch { /* temp folder; fine if it lingers */ }
         }
+        ResetStatics();
     }
 }

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Shrinkwrap.Engine.UI;
 
 /// <summary>What argument a bound call gets.</summary>
@@ -116,22 +114,9 @@ public class UIEvent
 
     static void Dispatch(EngineObject target, string method, object? arg, bool withArgument)
     {
-        if (target is Component c)
-        {
-            if (withArgument) MethodCalls.Call(c, method, arg);
-            else MethodCalls.Call(c, method);
-            return;
-        }
-        // An object's own operations (SetActive and the like).
-        var type = target.GetType();
-        var m = withArgument && arg != null ? MethodCalls.FindMethod(type, method, arg.GetType()) : MethodCalls.FindMethod(type, method);
-        if (m == null)
-        {
-            Log.Error($"{type.Name} \"{target.Name}\" has no method {method}");
-            return;
-        }
-        try { m.Invoke(target, m.GetParameters().Length == 0 ? null : [arg]); }
-        catch (TargetInvocationException e) { Guard.Report(target, method, e.InnerException ?? e); }
+        // A component's methods, or an object's own operations (SetActive and the like).
+        if (withArgument) MethodCalls.Call(target, method, arg);
+        else MethodCalls.Call(target, method);
     }
 }
 

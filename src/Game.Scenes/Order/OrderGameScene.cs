@@ -53,6 +53,8 @@ public static class OrderGameScene
         manager.mainMenuObjectiveImage = mainMenu.Objective;
         manager.orderPanelObjectiveImage = order.Objective;
         manager.secondStepIcon = order.StepIcon;
+        manager.objectivesSprites = ObjectivePictures.ForShippedLevels();
+        manager.resultMenuIcons = StepIcons.All();
         manager.moneyText = money;
         manager.dayText = mainMenu.Day;
         manager.titleText = mainMenu.Title;

@@ -101,6 +101,108 @@ public class AnimatorTests
         Assert.InRange(anim.Transform.LocalPosition.X, 1f, 1.03f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Switching_the_object_off_and_on_starts_over_while_disabling_the_animator_keeps_its_place(bool switchObject)
+    {
+        var controller = Machine();
+        controller.BaseLayer.States[0].Clip!.AddEvent(0f, "Mark");
+        var (w, anim, rig) = Setup(null!, controller);
+        using var _ = w;
+        w.Step(3);
+        anim.SetBool("Press", true);
+        anim.SetFloat("Speed", 0.25f);
+        anim.SetTrigger("Go");
+        w.Step(10);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Run"));
+        anim.SetTrigger("Go"); // set again, not yet used
+        rig.Calls.Clear();
+
+        if (switchObject) { anim.GameObject.SetActive(false); anim.GameObject.SetActive(true); }
+        else { anim.Enabled = false; anim.Enabled = true; }
+        var info = anim.GetCurrentAnimatorStateInfo(0);
+        if (switchObject)
+        {
+            Assert.True(info.IsName("Idle"));
+            Assert.Equal(0f, info.NormalizedTime);
+            Assert.Equal((false, 1f, false), (anim.GetBool("Press"), anim.GetFloat("Speed"), anim.IsTriggerSet("Go")));
+            w.Step();
+            Assert.Equal(["Mark"], rig.Calls); // the default state's first event fires again
+        }
+        else
+        {
+            Assert.True(info.IsName("Run"));
+            Assert.Equal((true, 0.25f, true), (anim.GetBool("Press"), anim.GetFloat("Speed"), anim.IsTriggerSet("Go")));
+            w.Step();
+            Assert.Empty(rig.Calls);
+        }
+    }
+
+    /// <summary>A screen fade: darkens, waits dark until "FadeIn", lightens, and switches its own object off at the end.</summary>
+    sealed class Fade : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        public Animator? Anim;
+        public float Darkness = -1f;
+        void DisableTitles() => Calls.Add("DisableTitles");
+        void SwitchToStep() { Calls.Add("SwitchToStep"); Anim!.SetTrigger("FadeIn"); }
+        void DoStep() { Calls.Add("DoStep"); GameObject.SetActive(false); }
+    }
+
+    static AnimatorController FadeController()
+    {
+        var c = new AnimatorController("fade");
+        c.AddTrigger("FadeIn");
+        var layer = c.BaseLayer;
+        var fadeOut = layer.AddState("Fade Out", new AnimationClip("fade out") { Length = 0.5f }
+            .SetCurve<Fade>("", nameof(Fade.Darkness), AnimationCurve.Linear(0f, 0f, 0.5f, 1f))
+            .AddEvent(0f, "DisableTitles").AddEvent(0.5f, "SwitchToStep"));
+        var dark = layer.AddState("Dark", new AnimationClip("dark") { Loop = true, Length = 1f });
+        var fadeIn = layer.AddState("Fade In", new AnimationClip("fade in") { Length = 0.5f }
+            .SetCurve<Fade>("", nameof(Fade.Darkness), AnimationCurve.Linear(0f, 1f, 0.5f, 0f))
+            .AddEvent(0.5f, "DoStep"));
+        fadeOut.AddTransition(dark).AfterExitTime(1f);
+        dark.AddTransition(fadeIn).When("FadeIn");
+        return c;
+    }
+
+    [Fact]
+    public void Two_fades_in_one_scene_each_replay_their_events_every_time_their_object_comes_back()
+    {
+        using var w = new TestWorld();
+        var controller = FadeController();
+        Fade Fader(string name)
+        {
+            var go = new GameObject(name);
+            var f = go.AddComponent<Fade>();
+            f.Anim = go.AddComponent<Animator>();
+            f.Anim.Controller = controller;
+            go.SetActive(false);
+            return f;
+        }
+        void Restart(Fade f) { f.GameObject.SetActive(false); f.GameObject.SetActive(true); }
+        string[] Once = ["DisableTitles", "SwitchToStep", "DoStep"];
+
+        var step = Fader("Step Fader");
+        var smash = Fader("Smash Fader");
+        Restart(step);
+        Assert.True(w.RunUntil(() => !step.GameObject.ActiveSelf, 200));
+        Assert.Equal(Once, step.Calls);
+        Assert.InRange(step.Darkness, 0f, 0.05f); // faded back in
+
+        // The second fade of the same fader, with the other fader half way through its own.
+        Restart(smash);
+        w.Step(20);
+        Restart(step);
+        w.Step();
+        Assert.Equal(0f, step.Darkness, 2); // from the first frame, not the last pose
+        Assert.True(w.RunUntil(() => !step.GameObject.ActiveSelf && !smash.GameObject.ActiveSelf, 200));
+        Assert.Equal([.. Once, .. Once], step.Calls);
+        Assert.Equal(Once, smash.Calls);
+        Assert.Equal(0, w.Runtime.ErrorCount);
+    }
+
     [Fact]
     public void Speed_zero_holds_and_speed_one_resumes_from_the_same_point()
     {

@@ -149,17 +149,42 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Quit_reaches_live_behaviours()
+    public void Quit_tells_live_behaviours_then_tears_every_scene_down_once()
     {
         using var w = new TestWorld();
         Recorder.Events.Clear();
-        new GameObject("r").AddComponent<Recorder>();
-        var off = new GameObject("b");
+        var r = new GameObject("r");
+        r.AddComponent<Recorder>();
+        new GameObject("child", r.Transform).AddComponent<Recorder>();
+        var off = new GameObject("off");
         off.AddComponent<Recorder>();
         off.SetActive(false);
+        var kept = new GameObject("kept");
+        kept.AddComponent<Recorder>();
+        EngineObject.DontDestroyOnLoad(kept);
         Take();
         w.Runtime.Quit();
-        Assert.Equal(["r.Quit"], Take());
+        Assert.Equal([
+            "r.Quit", "child.Quit", "kept.Quit",
+            "r.OnDisable", "r.OnDestroy", "child.OnDisable", "child.OnDestroy",
+            "off.OnDestroy", // never enabled while off, but awake
+            "kept.OnDisable", "kept.OnDestroy"], Take());
+        Assert.False(r);
+        Assert.False(kept);
+        w.Runtime.Quit();
+        w.Dispose();
+        Assert.Empty(Take());
+    }
+
+    [Fact]
+    public void Disposing_a_world_destroys_its_objects_with_their_callbacks_but_no_quit()
+    {
+        var w = new TestWorld();
+        Recorder.Events.Clear();
+        new GameObject("r").AddComponent<Recorder>();
+        Take();
+        w.Dispose();
+        Assert.Equal(["r.OnDisable", "r.OnDestroy"], Take());
     }
 
     [Fact]

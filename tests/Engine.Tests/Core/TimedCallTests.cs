@@ -156,4 +156,55 @@ public class TimedCallTests
         w.Step(2); // 0.1 s: five fixed steps
         Assert.Equal(5, count);
     }
+
+    public static TheoryData<string> SatisfiedWaits() => ["WaitUntil true", "WaitWhile false", "finished routine", "zero seconds", "finished operation"];
+
+    [Theory]
+    [MemberData(nameof(SatisfiedWaits))]
+    public void A_wait_already_over_resumes_on_the_next_frame_never_in_the_same_one(string wait)
+    {
+        using var w = new TestWorld();
+        var c = new GameObject("c").AddComponent<Caller>();
+        var finished = c.StartCoroutine(Empty());
+        var done = new AsyncOperation();
+        done.Finish();
+        var passes = 0;
+        IEnumerator Loop()
+        {
+            while (true)
+            {
+                passes++;
+                yield return wait switch
+                {
+                    "WaitUntil true" => new WaitUntil(() => true),
+                    "WaitWhile false" => new WaitWhile(() => false),
+                    "finished routine" => finished,
+                    "zero seconds" => new WaitForSeconds(0f),
+                    _ => done,
+                };
+            }
+        }
+        c.StartCoroutine(Loop());
+        Assert.Equal(1, passes);
+        w.Step(5);
+        Assert.Equal(6, passes);
+    }
+
+    static IEnumerator Empty() { yield break; }
+
+    [Fact]
+    public void A_routine_that_never_waits_lets_the_frame_go_on_and_says_so()
+    {
+        using var w = new TestWorld();
+        var c = new GameObject("c").AddComponent<Caller>();
+        var passes = 0;
+        IEnumerator Spin()
+        {
+            while (true) { passes++; yield return Empty(); }
+        }
+        c.StartCoroutine(Spin());
+        w.Step(2);
+        Assert.InRange(passes, 1, 200_000);
+        Assert.Contains(w.LogLines, l => l.StartsWith("Error:") && l.Contains("without waiting"));
+    }
 }

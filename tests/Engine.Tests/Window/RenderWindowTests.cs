@@ -103,6 +103,60 @@ public class RenderWindowTests
         Assert.True(good.r > good.g + 60, $"the good under the plastic is not red: {good}");
     }
 
+    /// <summary>Destroys its targets in its update when told to.</summary>
+    sealed class Destroyer : Behaviour
+    {
+        public readonly List<EngineObject> Targets = new();
+        public bool Now;
+        protected override void Update()
+        {
+            if (!Now) return;
+            foreach (var t in Targets) Destroy(t);
+            Now = false;
+        }
+    }
+
+    [WindowFact]
+    public void What_is_destroyed_during_a_frame_is_not_drawn_in_that_frame()
+    {
+        var before = ShotPath("destroy-before.png");
+        var after = ShotPath("destroy-after.png");
+        using var world = WindowWorld();
+        MainCamera(new Vector3(0, 0, -6), Vector3.Zero, new Color(0.1f, 0.2f, 0.8f));
+        // A red box under a parent that goes, and a green one whose renderer alone goes.
+        var holder = new GameObject("Holder");
+        Shape("Red", MeshPrimitives.Box(1.5f), new Material(ShaderKind.Unlit, Color.Red), new Vector3(-1.3f, 1.5f, 0)).Transform.SetParent(holder.Transform, true);
+        var green = Shape("Green", MeshPrimitives.Box(1.5f), new Material(ShaderKind.Unlit, Color.Green), new Vector3(1.3f, 1.5f, 0));
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var panel = new GameObject("Panel", canvas.Transform).AddComponent<Image>();
+        panel.Color = new Color(1f, 0.85f, 0.2f);
+        panel.RectTransform.AnchorMin = new Vector2(0.1f, 0.05f);
+        panel.RectTransform.AnchorMax = new Vector2(0.9f, 0.2f);
+        panel.RectTransform.SizeDelta = Vector2.Zero;
+        var destroyer = new GameObject("Destroyer").AddComponent<Destroyer>();
+        destroyer.Targets.AddRange([holder, green, panel.GameObject]);
+
+        using (var window = DesktopWindow.Open(world.Runtime, new DesktopHostOptions())!)
+        {
+            Frames(window, 2, before);
+            destroyer.Now = true;
+            Frames(window, 1, after);
+        }
+
+        using (var a = new Screenshot(before))
+        {
+            Assert.True(a.At(135, 300).r > 200, $"the red box is missing before: {a.At(135, 300)}");
+            Assert.True(a.At(405, 300).g > 100, $"the green box is missing before: {a.At(405, 300)}");
+            Assert.True(a.At(270, 900).r > 200, $"the panel is missing before: {a.At(270, 900)}");
+        }
+        using var b = new Screenshot(after);
+        foreach (var (x, y) in new[] { (135, 300), (405, 300), (270, 900) })
+        {
+            var c = b.At(x, y);
+            Assert.True(c.b > 150 && c.r < 60, $"something destroyed this frame was drawn at {x},{y}: {c}");
+        }
+    }
+
     [WindowFact]
     public void Property_blocks_slots_and_textures_written_on_the_CPU_show_in_the_picture()
     {

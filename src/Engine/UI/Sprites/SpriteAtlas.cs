@@ -22,6 +22,13 @@ public sealed class SpriteAtlas
 
     public Texture2D Texture { get; }
 
+    /// <summary>Whether a painting of this size still has room on the sheet.</summary>
+    public bool Fits(int width, int height)
+    {
+        var top = x + width + padding > Texture.Width ? y + rowHeight + padding : y;
+        return width + 2 * padding <= Texture.Width && top + height + padding <= Texture.Height;
+    }
+
     /// <summary>Copies a painting into the sheet and returns its sprite (pixels per unit and nine-slice border as for the painting alone).</summary>
     public Sprite Add(SpriteCanvas canvas, string name, float pixelsPerUnit = 200f, Vector4 border = default, Vector2? pivot = null)
     {

@@ -29,11 +29,22 @@ public sealed class SpriteCanvas
     public void Fill(Func<Vector2, float> shape, Color color) => Fill(shape, _ => color);
 
     /// <summary>Fills the shape with a colour that may vary over the canvas (gradients, shading).</summary>
-    public void Fill(Func<Vector2, float> shape, Func<Vector2, Color> paint, float softness = 1f)
+    public void Fill(Func<Vector2, float> shape, Func<Vector2, Color> paint, float softness = 1f) =>
+        Fill(shape, paint, new Rect(0, 0, Width, Height), softness);
+
+    /// <summary>
+    /// Fills the shape only inside <paramref name="region"/> (pixels, cut to the canvas): a small shape on
+    /// a big canvas costs only its own area. Nothing of the shape outside the region is painted.
+    /// </summary>
+    public void Fill(Func<Vector2, float> shape, Func<Vector2, Color> paint, Rect region, float softness = 1f)
     {
         var soft = MathF.Max(0.5f, softness);
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
+        var x0 = Math.Max(0, (int)MathF.Floor(region.XMin));
+        var y0 = Math.Max(0, (int)MathF.Floor(region.YMin));
+        var x1 = Math.Min(Width, (int)MathF.Ceiling(region.XMax));
+        var y1 = Math.Min(Height, (int)MathF.Ceiling(region.YMax));
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 var d = shape(p);
@@ -52,6 +63,26 @@ public sealed class SpriteCanvas
     /// <summary>A line of the shape's outline, <paramref name="width"/> pixels wide, centred on its edge.</summary>
     public void Stroke(Func<Vector2, float> shape, float width, Color color) =>
         Fill(p => MathF.Abs(shape(p)) - width * 0.5f, color);
+
+    /// <summary>
+    /// Lays another painting over this one with its bottom-left corner at pixel (<paramref name="x"/>,
+    /// <paramref name="y"/>); what falls outside this canvas is left off. Paint a part at its own size
+    /// and place it, rather than filling the whole canvas for a small shape.
+    /// </summary>
+    public void Draw(SpriteCanvas source, int x, int y)
+    {
+        var x0 = Math.Max(0, x);
+        var y0 = Math.Max(0, y);
+        var x1 = Math.Min(Width, x + source.Width);
+        var y1 = Math.Min(Height, y + source.Height);
+        for (var row = y0; row < y1; row++)
+            for (var col = x0; col < x1; col++)
+            {
+                var src = source.pixels[(row - y) * source.Width + col - x];
+                ref var dst = ref pixels[row * Width + col];
+                dst = src + dst * (1f - src.W);
+            }
+    }
 
     static void Blend(ref Vector4 dst, Color c, float cover)
     {

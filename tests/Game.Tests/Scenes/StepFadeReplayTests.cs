@@ -1,0 +1,25 @@
+using Shrinkwrap.Scenes;
+
+namespace Shrinkwrap.Game.Tests.Scenes;
+
+public class StepFadeReplayTests
+{
+    [Fact]
+    public void The_shop_fades_twice_and_the_second_fade_runs_its_events_from_the_start()
+    {
+        using var w = new CatalogWorld();
+        w.OpenOrderLevel(1); // no prepare step: the fades set up the seal, then the vacuum step
+        var steps = GameObject.Find("Vacuum Steps Manager")!.GetComponent<VacuumStepsManager>()!;
+        var fader = steps.stepFader!;
+        var fade = fader.GetComponent<FaderController>()!;
+
+        steps.FadeOutToStep();
+        Assert.True(w.World.RunUntil(() => !fader.ActiveSelf, 600), "the first fade never ended");
+        Assert.Equal((2, 3), (steps.CurrentStep, fade.stepIndex));
+
+        steps.FadeOutToStep();
+        Assert.True(w.World.RunUntil(() => !fader.ActiveSelf, 600), "the second fade never ended");
+        Assert.Equal((3, 4), (steps.CurrentStep, fade.stepIndex));
+        Assert.Equal(0, w.Runtime.ErrorCount);
+    }
+}
