@@ -132,12 +132,23 @@ public static class OrderGameScene
         fade.labelSelectionObject = labels.Arrows;
     }
 
-    /// <summary>The pictures of the badge stickers.</summary>
-    static (string name, Sprite picture, Color ink)[] BadgePictures() =>
-    [
-        ("Star", Icons.Star, Color.White), ("Coin", Icons.Coin, Color.White), ("Tick", Icons.Tick, UIKit.Green), ("Music", Icons.Music, UIKit.Blue),
-        ("Dollar", Icons.Dollar, Color.White), ("Hand", Icons.Hand, Color.White),
-    ];
+    /// <summary>The badge stickers' pictures: the order's goods first, then others of their kind, then shop signs.</summary>
+    static List<(string name, Sprite picture, Color ink)> BadgePictures()
+    {
+        var config = GameConfig.instance;
+        var names = new List<string>();
+        if (config)
+        {
+            foreach (var name in config!.contents.Keys) if (GoodsIcons.Has(name) && !names.Contains(name)) names.Add(name);
+            foreach (var (name, _) in GoodsKinds.Of(config.category)) if (names.Count < 6 && !names.Contains(name)) names.Add(name);
+        }
+        var badges = new List<(string, Sprite, Color)>();
+        foreach (var name in names) if (badges.Count < 6) badges.Add((name, GoodsIcons.For(name), Color.White));
+        (string, Sprite, Color)[] signs = [("Star", Icons.Star, Color.White), ("Coin", Icons.Coin, Color.White), ("Tick", Icons.Tick, UIKit.Green),
+            ("Dollar", Icons.Dollar, Color.White), ("Music", Icons.Music, UIKit.Blue), ("Hand", Icons.Hand, Color.White)];
+        foreach (var sign in signs) if (badges.Count < 6) badges.Add(sign);
+        return badges;
+    }
 
     /// <summary>The cabin of the order's category (the game manager switches it on); garage and cloth levels have none.</summary>
     static Animator? CabinFor(ShopParts shop)

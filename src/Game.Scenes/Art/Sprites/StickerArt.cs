@@ -80,7 +80,7 @@ public static class StickerArt
         c.Fill(p => Sdf.Circle(p, centre, 116), Color.White);
         c.Fill(p => Sdf.Circle(p, centre, 104), rim);
         c.Fill(p => Sdf.Circle(p, centre, 90), p => Color.Lerp(new Color(0.93f, 0.95f, 1f), Color.White, p.Y / Round));
-        DrawSprite(c, picture, centre, 150f, ink);
+        DrawSprite(c, picture, centre, 196f, ink);
         return c.ToTexture("Sticker " + picture.Name);
     }
 
