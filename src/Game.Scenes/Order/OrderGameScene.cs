@@ -125,11 +125,54 @@ public static class OrderGameScene
         fade.vacuumStepsManager = steps;
         fade.gameManager = manager;
 
+        Result(manager, result, canvas, camera);
+
         var labels = LabelCabin.Build(manager, result, titles.Labeling_, BadgePictures());
         LabelCabin.SendShelvesAway(cameraController.fruitCabinAnim);
         steps.labelCabinAnimator = labels.Anim;
         scripts.LableSelection = labels.Selection;
         fade.labelSelectionObject = labels.Arrows;
+    }
+
+    /// <summary>The result menu with its four checks, the win menu with the stage bar, and their celebrations.</summary>
+    static void Result(GameManager manager, ResultManager result, Transform canvas, Camera camera)
+    {
+        var config = GameConfig.instance;
+        var goods = config && config!.contents.Count > 0 ? GoodsIcons.For(config.contents.GetAt(0).Key) : StepIcons.None;
+        var prep = StepIcons.All()[config && config!.isSlice ? 0 : config && config!.isCut ? 1 : config && config!.isSmash ? 2 : config && config!.isFold ? 3 : 4];
+        var sticker = Sprite.Create(StickerArt.Emoji(StickerArt.Face.Smile), 200f);
+        var menu = ResultMenu.Build(canvas, manager, goods, prep, ObjectivePictures.Parcel, sticker);
+        manager.resultMenuPanel = menu.Panel;
+        manager.expressionText = menu.Reaction;
+        manager.resultMenuMoneyText = menu.Money;
+        manager.earnedMoneyText = menu.Earned;
+        manager.rewardButton = menu.Reward;
+        manager.rewardButtonDownSprite = UISprites.ButtonPressed;
+        manager.happyExpressions = ["Perfect!", "Just what I wanted!", "Love it!", "So neat, thank you!", "Wow, great job!", "See you tomorrow!"];
+        manager.sadExpressions = ["That's not my order...", "Hmm, not quite.", "Oh no...", "I expected better.", "Is this a joke?"];
+        result.materialDoneImage = menu.GoodsMark;
+        result.sliceDoneImage = menu.PrepMark;
+        result.vacuumDoneImage = menu.VacuumMark;
+        result.labelDoneImage = menu.LabelMark;
+
+        var win = WinMenu.Build(canvas, manager);
+        manager.winMenuPanel = win.Panel;
+        manager.winMenuObjectiveImage = win.Objective;
+        manager.winMenuMoneyText = win.Money;
+        manager.winMenuOrderNumberText = win.OrderNumber;
+        manager.stagesPanel = win.Stages;
+        manager.winMenuBarBGImage = win.BarBackground;
+        manager.winMenuBarContentImage = win.BarContent;
+        manager.winMenuBarCompleteImage = win.BarComplete;
+        manager.winMenuBGSprites = StageBarArt.Grooves;
+        manager.winMenuContentSprites = StageBarArt.Fills;
+        manager.winMenuBarCompleteSprites = StageBarArt.Rosettes;
+        manager.nextButton = win.Next;
+        manager.restartButton = win.Restart;
+        manager.nextButtonDownSprite = UISprites.ButtonPressed;
+        manager.restartButtonDownSprite = UISprites.ButtonPressed;
+
+        (manager.resultMenuParticle, manager.winMenuParticle) = Celebration.Build(camera);
     }
 
     /// <summary>The badge stickers' pictures: the order's goods first, then others of their kind, then shop signs.</summary>

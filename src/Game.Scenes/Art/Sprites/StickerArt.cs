@@ -85,7 +85,7 @@ public static class StickerArt
     }
 
     /// <summary>Lays a sprite's picture into the canvas, <paramref name="size"/> pixels a side round <paramref name="centre"/>.</summary>
-    static void DrawSprite(SpriteCanvas c, Sprite sprite, Vector2 centre, float size, Color ink)
+    internal static void DrawSprite(SpriteCanvas c, Sprite sprite, Vector2 centre, float size, Color ink)
     {
         var uv = sprite.UV;
         var texture = sprite.Texture;
