@@ -155,7 +155,8 @@ public static class OrderGameScene
         result.vacuumDoneImage = menu.VacuumMark;
         result.labelDoneImage = menu.LabelMark;
 
-        var win = WinMenu.Build(canvas, manager);
+        var bar = StageBarArt.For(config ? config!.category : "");
+        var win = WinMenu.Build(canvas, manager, bar);
         manager.winMenuPanel = win.Panel;
         manager.winMenuObjectiveImage = win.Objective;
         manager.winMenuMoneyText = win.Money;
@@ -164,9 +165,9 @@ public static class OrderGameScene
         manager.winMenuBarBGImage = win.BarBackground;
         manager.winMenuBarContentImage = win.BarContent;
         manager.winMenuBarCompleteImage = win.BarComplete;
-        manager.winMenuBGSprites = StageBarArt.Grooves;
-        manager.winMenuContentSprites = StageBarArt.Fills;
-        manager.winMenuBarCompleteSprites = StageBarArt.Rosettes;
+        manager.winMenuBGSprites = bar.Grooves;
+        manager.winMenuContentSprites = bar.Fills;
+        manager.winMenuBarCompleteSprites = bar.Rosettes;
         manager.nextButton = win.Next;
         manager.restartButton = win.Restart;
         manager.nextButtonDownSprite = UISprites.ButtonPressed;
@@ -185,8 +186,11 @@ public static class OrderGameScene
             foreach (var name in config!.contents.Keys) if (GoodsIcons.Has(name) && !names.Contains(name)) names.Add(name);
             foreach (var (name, _) in GoodsKinds.Of(config.category)) if (names.Count < 6 && !names.Contains(name)) names.Add(name);
         }
+        if (names.Count > 6) names.RemoveRange(6, names.Count - 6);
+        var icons = new Sprite[names.Count];
+        Parallel.For(0, icons.Length, i => icons[i] = GoodsIcons.For(names[i]));
         var badges = new List<(string, Sprite, Color)>();
-        foreach (var name in names) if (badges.Count < 6) badges.Add((name, GoodsIcons.For(name), Color.White));
+        for (var i = 0; i < names.Count; i++) badges.Add((names[i], icons[i], Color.White));
         (string, Sprite, Color)[] signs = [("Star", Icons.Star, Color.White), ("Coin", Icons.Coin, Color.White), ("Tick", Icons.Tick, UIKit.Green),
             ("Dollar", Icons.Dollar, Color.White), ("Music", Icons.Music, UIKit.Blue), ("Hand", Icons.Hand, Color.White)];
         foreach (var sign in signs) if (badges.Count < 6) badges.Add(sign);

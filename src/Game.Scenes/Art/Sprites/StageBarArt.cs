@@ -4,7 +4,8 @@ namespace Shrinkwrap.Scenes.Art;
 /// The win menu's stage bar in each category's colours — its groove, its fill and the picture that shows
 /// when the bar is full (a gold rosette with one of the category's goods) — at the game manager's category
 /// indices: 0 garage, 1 fruit, 2 food, 3 cloth, 4 insect, 5 animal. Painted at twice their size (200
-/// pixels per unit), so their native size is the size they are drawn at. Made once per run.
+/// pixels per unit), so their native size is the size they are drawn at; a category's set is painted the
+/// first time a scene asks for it.
 /// </summary>
 public static class StageBarArt
 {
@@ -22,19 +23,38 @@ public static class StageBarArt
         (new Color(0.2f, 0.66f, 0.85f), "Chick"),
     ];
 
-    static readonly Lazy<Sprite[]> grooves = new(() => Paint(i => Groove(Categories[i].color)));
-    static readonly Lazy<Sprite[]> fills = new(() => Paint(i => Fill(Categories[i].color)));
-    static readonly Lazy<Sprite[]> rosettes = new(() => Paint(i => Rosette(Categories[i].color, Categories[i].good)));
+    /// <summary>The sprite arrays a game manager takes, one slot per category, with the given category's set painted (others left empty).</summary>
+    public sealed record Sets(Sprite?[] Grooves, Sprite?[] Fills, Sprite?[] Rosettes, int Index);
 
-    public static Sprite[] Grooves => grooves.Value;
-    public static Sprite[] Fills => fills.Value;
-    public static Sprite[] Rosettes => rosettes.Value;
+    static readonly Lazy<(Sprite groove, Sprite fill, Sprite rosette)>[] painted = BuildSets();
 
-    static Sprite[] Paint(Func<int, Sprite> paint)
+    static Lazy<(Sprite, Sprite, Sprite)>[] BuildSets()
     {
-        var sprites = new Sprite[Categories.Length];
-        Parallel.For(0, sprites.Length, i => sprites[i] = paint(i));
-        return sprites;
+        var sets = new Lazy<(Sprite, Sprite, Sprite)>[Categories.Length];
+        for (var i = 0; i < sets.Length; i++)
+        {
+            var (color, good) = Categories[i];
+            sets[i] = new(() =>
+            {
+                Sprite? groove = null, fill = null, rosette = null;
+                Parallel.Invoke(() => groove = Groove(color), () => fill = Fill(color), () => rosette = Rosette(color, good));
+                return (groove!, fill!, rosette!);
+            });
+        }
+        return sets;
+    }
+
+    /// <summary>The stage bar of <paramref name="category"/> (the fruit one stands in for a category the shop does not know).</summary>
+    public static Sets For(string category)
+    {
+        var index = GameManager.CategoryIndex(category);
+        var shown = index >= 0 ? index : 1;
+        var (groove, fill, rosette) = painted[shown].Value;
+        var grooves = new Sprite?[Categories.Length];
+        var fills = new Sprite?[Categories.Length];
+        var rosettes = new Sprite?[Categories.Length];
+        (grooves[shown], fills[shown], rosettes[shown]) = (groove, fill, rosette);
+        return new Sets(grooves, fills, rosettes, shown);
     }
 
     static Sprite Groove(Color color)
@@ -68,8 +88,14 @@ public static class StageBarArt
         var c = new SpriteCanvas(size, size);
         var o = c.Centre;
         var r = size * 0.5f;
-        c.Shadow(p => Sdf.Star(p, o, r * 0.95f, r * 0.78f, 16, 6), new Color(0.3f, 0.15f, 0f, 0.35f), 12f, new Vector2(0, -8));
-        c.Fill(p => Sdf.Star(p, o, r * 0.95f, r * 0.78f, 16, 6), p => Color.Lerp(new Color(0.95f, 0.6f, 0.08f), new Color(1f, 0.85f, 0.3f), p.Y / size));
+        // A rosette: a disc whose rim waves sixteen times round.
+        float Scallops(Vector2 p)
+        {
+            var d = p - o;
+            return d.Length() - r * (0.86f + 0.07f * MathF.Cos(16f * MathF.Atan2(d.Y, d.X)));
+        }
+        c.Shadow(Scallops, new Color(0.3f, 0.15f, 0f, 0.35f), 12f, new Vector2(0, -8));
+        c.Fill(Scallops, p => Color.Lerp(new Color(0.95f, 0.6f, 0.08f), new Color(1f, 0.85f, 0.3f), p.Y / size));
         c.Fill(p => Sdf.Circle(p, o, r * 0.7f), Color.White);
         c.Fill(p => Sdf.Circle(p, o, r * 0.62f), Color.Lerp(color, Color.White, 0.75f));
         c.Stroke(p => Sdf.Circle(p, o, r * 0.62f), 8f, color);

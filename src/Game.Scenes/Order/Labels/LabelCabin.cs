@@ -20,7 +20,8 @@ public static class LabelCabin
 
     public static Parts Build(GameManager manager, ResultManager result, GameObject? labelTutorial, IReadOnlyList<(string name, Sprite picture, Color ink)> badges)
     {
-        StickerArt.PaintAll();
+        var rims = new[] { UIKit.Orange, UIKit.Teal, UIKit.Blue, UIKit.Green, new Color(0.92f, 0.3f, 0.5f), new Color(0.6f, 0.35f, 0.9f) };
+        StickerArt.PaintAll(badges.Select((b, i) => (b.picture, rims[i % rims.Length], b.ink)));
         var up = OrderStage.CabinPosition;
         var cabin = new GameObject("Label Cabin");
         cabin.Transform.Position = up - new Vector3(0f, Drop, 0f);
@@ -33,7 +34,6 @@ public static class LabelCabin
         var emoji = Row(LableRaycastSelection.EmojiRow, cabin.Transform, facing, BoardCentre - rowUp * RowSpacing);
         foreach (var (word, color) in StickerArt.Words)
             StickerModels.Sticker(Title(word) + " Tag", text, StickerArt.Tag(word, color), StickerModels.TagFace, StickerModels.TagScale);
-        var rims = new[] { UIKit.Orange, UIKit.Teal, UIKit.Blue, UIKit.Green, new Color(0.92f, 0.3f, 0.5f), new Color(0.6f, 0.35f, 0.9f) };
         for (var i = 0; i < badges.Count; i++)
             StickerModels.Sticker(badges[i].name + " Badge", objects, StickerArt.Badge(badges[i].picture, rims[i % rims.Length], badges[i].ink), StickerModels.RoundFace, StickerModels.BadgeScale);
         // Five faces: the row pages round as a cycle, a page at a time.

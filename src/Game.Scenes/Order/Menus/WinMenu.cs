@@ -9,7 +9,7 @@ public static class WinMenu
     public sealed record Parts(GameObject Panel, Image Objective, Text Money, Text OrderNumber, GameObject Stages,
         Image BarBackground, Image BarContent, Image BarComplete, Button Next, Button Restart);
 
-    public static Parts Build(Transform canvas, GameManager manager)
+    public static Parts Build(Transform canvas, GameManager manager, StageBarArt.Sets bar)
     {
         var card = Menu.Card("Win Menu Panel", canvas, Pin.Centre(new Vector2(920, 1380), new Vector2(0, -40)), UIKit.Paper, padding: 56, gap: 24);
         var number = card.Title("Order Number Text", "Order 1", 104, UIKit.Ink);
@@ -23,15 +23,15 @@ public static class WinMenu
 
         card.Space(20);
         var barRow = card.Row("Stage Bar", 250);
-        var bar = StageBarArt.BarSize;
-        var background = UIKit.Image(UIKit.Element("Bar Background", barRow, Pin.Centre(bar, new Vector2(0, -30))), StageBarArt.Grooves[1], Color.White);
+        var size = StageBarArt.BarSize;
+        var background = UIKit.Image(UIKit.Element("Bar Background", barRow, Pin.Centre(size, new Vector2(0, -30))), bar.Grooves[bar.Index], Color.White);
         background.RaycastTarget = false;
-        var content = UIKit.Image(UIKit.Element("Bar Content", barRow, Pin.Centre(bar, new Vector2(0, -30))), StageBarArt.Fills[1], Color.White, ImageType.Filled);
+        var content = UIKit.Image(UIKit.Element("Bar Content", barRow, Pin.Centre(size, new Vector2(0, -30))), bar.Fills[bar.Index], Color.White, ImageType.Filled);
         content.FillMethod = FillMethod.Horizontal;
         content.FillOrigin = FillOrigin.Left;
         content.FillAmount = 0f;
         content.RaycastTarget = false;
-        var stages = UIKit.Element("Stages Panel", barRow, Pin.Centre(bar, new Vector2(0, -30)));
+        var stages = UIKit.Element("Stages Panel", barRow, Pin.Centre(size, new Vector2(0, -30)));
         for (var i = 0; i < 5; i++)
         {
             var x = (i + 0.5f) / 5f;
@@ -42,7 +42,7 @@ public static class WinMenu
             done.Transform.SetAsFirstSibling();
             UIKit.Label("Number", slot.RectTransform, (i + 1).ToString(), 40, Pin.Fill(), new Color(0.45f, 0.48f, 0.58f));
         }
-        var complete = UIKit.Picture("Bar Complete Image", barRow, Pin.Centre(new Vector2(StageBarArt.RosetteSize), new Vector2(bar.X * 0.5f - 20f, 50f)), StageBarArt.Rosettes[1]);
+        var complete = UIKit.Picture("Bar Complete Image", barRow, Pin.Centre(new Vector2(StageBarArt.RosetteSize), new Vector2(size.X * 0.5f - 20f, 50f)), bar.Rosettes[bar.Index]);
         complete.GameObject.SetActive(false);
 
         card.Space(24);
