@@ -1,3 +1,4 @@
+using Shrinkwrap.Game;
 using System.Globalization;
 
 namespace Shrinkwrap.App;
@@ -17,6 +18,10 @@ public sealed record LaunchSettings
     public string? ScreenshotPath { get; init; }
     public int? Seed { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>The losing path the bot plays on purpose.</summary>
+    public AutoplayMiss Miss { get; init; }
+    /// <summary>Where the bot's step screenshots go (windowed runs).</summary>
+    public string? ShotsDirectory { get; init; }
     /// <summary>A demo scene to open straight away (by its launcher title).</summary>
     public string? Demo { get; init; }
 

@@ -16,8 +16,7 @@ public static class Launcher
         var start = FirstScene(settings, runtime);
         if (start < 0) return 2;
         runtime.Scenes.LoadNow(start);
-        if (settings.Autoplay)
-            Log.Warning("--autoplay has nothing to play yet: the games' play steps are still to come; the run goes on without the bot");
+        if (settings.Autoplay) return AutoplayRun.Run(settings, runtime);
 
         if (settings.Headless)
         {

@@ -1,3 +1,4 @@
+using Shrinkwrap.Game;
 using System.CommandLine;
 using Shrinkwrap.App.Bench;
 
@@ -18,12 +19,15 @@ public static class Program
         var frames = new Option<int?>("--frames") { Description = "Stop after this many frames (headless default 600)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path" };
         var seed = new Option<int?>("--seed") { Description = "Seed for the run's random numbers" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Reserved: a bot playing the level through touch input (not available yet)" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the order through touch input: at real speed in the window, as fast as it goes headless" };
+        var miss = new Option<string?>("--miss") { Description = "With --autoplay: miss the labels, or hold the vacuum until the pack bursts" };
+        miss.AcceptOnlyFromAmong("label", "vacuum");
+        var shots = new Option<string?>("--shots") { Description = "With --autoplay in the window: save a screenshot into this folder as each step starts and at the result" };
         var demo = new Option<string?>("--demo") { Description = "Open a demo scene by its title" };
 
         var root = new RootCommand("Shrinkwrap: pack the customer's order, or rebuild the poster.")
         {
-            game, level, resolution, dataDir, headless, frames, screenshot, seed, autoplay, demo,
+            game, level, resolution, dataDir, headless, frames, screenshot, seed, autoplay, miss, shots, demo,
         };
         root.SetAction(result =>
         {
@@ -59,6 +63,8 @@ public static class Program
                 ScreenshotPath = result.GetValue(screenshot),
                 Seed = result.GetValue(seed),
                 Autoplay = result.GetValue(autoplay),
+                Miss = result.GetValue(miss) switch { "label" => AutoplayMiss.Label, "vacuum" => AutoplayMiss.Vacuum, _ => AutoplayMiss.None },
+                ShotsDirectory = result.GetValue(shots),
                 Demo = result.GetValue(demo),
             };
             return Launcher.Run(settings);

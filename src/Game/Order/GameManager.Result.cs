@@ -38,6 +38,12 @@ public sealed partial class GameManager
 
     bool isJudged, isWinMenuShown;
 
+    /// <summary>Whether the customer liked the order (known once the result is shown).</summary>
+    public bool IsWon { get; private set; }
+
+    /// <summary>Whether the order has been paid and judged.</summary>
+    public bool IsJudged => isJudged;
+
     static readonly string[] StageCategories = ["garage", "fruit", "food", "cloth", "insect", "animal"];
 
     /// <summary>The stage bar's sprites of a category: 0 garage, 1 fruit, 2 food, 3 cloth, 4 insect, 5 animal; −1 for any other.</summary>
@@ -86,7 +92,7 @@ public sealed partial class GameManager
         if (earnedMoneyText) earnedMoneyText!.Content = "+" + result.finalScore;
         ShowMoney();
 
-        var won = Judge(result, config, q);
+        var won = IsWon = Judge(result, config, q);
         if (!won && LostAtOnce(result, config) && expressionText) expressionText!.Content = Pick(sadExpressions);
         var verdict = won ? "Win" : "Lose";
         PlayCustomerVoice(verdict, customer ? customer!.Tag : "");

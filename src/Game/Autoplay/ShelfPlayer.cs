@@ -1,0 +1,61 @@
+namespace Shrinkwrap.Game;
+
+/// <summary>
+/// The shelves: taps the ordered goods, as many of each as the order asks, until the dollar bar is full.
+/// A good the finger missed is tried again with another of its kind.
+/// </summary>
+public sealed class ShelfPlayer : StepPlayer
+{
+    readonly HashSet<Transform> tapped = new();
+    double lastTap = double.NegativeInfinity;
+
+    public override void Play(OrderView view, Finger finger, double now)
+    {
+        var manager = view.Manager;
+        var config = GameConfig.instance;
+        var shelf = manager.selectableRoot;
+        if (manager.IsPaid || !config || !shelf || !manager.selectionManagerObject || !manager.selectionManagerObject!.ActiveInHierarchy) return;
+        // Let each good land before the next; after a round of taps with the bar still short, start over.
+        if (now - lastTap < 0.6) return;
+        var good = NextGood(shelf!, config!, manager);
+        if (good == null)
+        {
+            if (now - lastTap > 4) tapped.Clear();
+            return;
+        }
+        tapped.Add(good);
+        lastTap = now;
+        if (!OrderView.OnScreen(good.Position, out var at)) return;
+        finger.Tap(at);
+    }
+
+    /// <summary>An ordered good still on the shelf, of a kind the board has fewer of than the order asks.</summary>
+    Transform? NextGood(Transform shelf, GameConfig config, GameManager manager)
+    {
+        var i = 0;
+        foreach (var (name, _) in config.contents)
+        {
+            var wanted = i < config.amounts.Count ? config.amounts[i] : 1;
+            i++;
+            if (OnBoard(manager, name) >= wanted) continue;
+            for (var k = 0; k < shelf.ChildCount; k++)
+            {
+                var good = shelf.GetChild(k);
+                if (tapped.Contains(good) || !good.GameObject.ActiveInHierarchy || !good.GameObject.CompareTag("Fruit")) continue;
+                if (!GoodsNames.IsGood(good.Name, name)) continue;
+                if (!OrderView.OnScreen(good.Position, out var at) || OrderView.OverUI(at)) continue;
+                return good;
+            }
+        }
+        return null;
+    }
+
+    static int OnBoard(GameManager manager, string name)
+    {
+        var count = 0;
+        if (!manager.boardFruitsParent) return 0;
+        foreach (var good in manager.boardFruitsParent!)
+            if (GoodsNames.IsGood(good.Name, name)) count++;
+        return count;
+    }
+}
