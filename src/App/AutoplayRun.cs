@@ -2,6 +2,7 @@ using Shrinkwrap.Desktop;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Game;
 using Shrinkwrap.Scenes;
+using Shrinkwrap.Scenes.Shell;
 
 namespace Shrinkwrap.App;
 
@@ -15,7 +16,7 @@ public static class AutoplayRun
     /// <summary>Headless frames when --frames is not given: ten minutes of play.</summary>
     public const int DefaultFrames = 36_000;
 
-    public static int Run(LaunchSettings settings, Runtime runtime)
+    public static int Run(LaunchSettings settings, Runtime runtime, int firstScene)
     {
         if (settings.Game != GameChoice.Order)
         {
@@ -26,6 +27,7 @@ public static class AutoplayRun
         runtime.Input.Source = bot;
         if (settings.Headless)
         {
+            runtime.Scenes.LoadNow(firstScene);
             if (settings.ShotsDirectory != null) Log.Warning("--shots needs the window; it is ignored in a headless run");
             runtime.Run(settings.Frames ?? DefaultFrames);
             bot.ReportUnfinished();
@@ -40,6 +42,9 @@ public static class AutoplayRun
             Frames = settings.Frames,
             ScreenshotPath = settings.ScreenshotPath,
             BackScene = SceneCatalog.Launcher,
+            TitleFor = Launcher.WindowTitle,
+            Icon = ParcelIcon.Paint(64),
+            FirstScene = firstScene,
             Input = bot,
             BeforeFrame = window => { if (shots.TryDequeue(out var path)) window.Renderer.ScreenshotPath = path; },
         });

@@ -1,3 +1,7 @@
+using Shrinkwrap.Scenes.Art.Goods;
+using Shrinkwrap.Scenes.Art.Customers;
+using Shrinkwrap.Scenes.Order.Shop;
+
 namespace Shrinkwrap.Scenes.Order;
 
 /// <summary>
@@ -10,7 +14,7 @@ public static class OrderGameScene
     public static void Build(Scene scene)
     {
         var bouncing = new PhysicMaterial("Bouncing") { Bounciness = 0.3f, StaticFriction = 5f, DynamicFriction = 5f };
-        var shop = ShopSketch.Build(bouncing);
+        var shop = ShopSet.Build(bouncing).Parts(CustomerTemplates.Build().Templates);
         var (camera, cameraAnim, cameraController) = CameraRig.Build();
         CameraPoses.Registry();
 
@@ -126,6 +130,8 @@ public static class OrderGameScene
         fade.gameManager = manager;
 
         Result(manager, result, canvas, camera);
+        WrapStep.Build(shop.Board, canvas, new WrapStep.Hints(titles.TutorialPanel, titles.DeviceSelection, titles.Vacuuming_))
+            .JoinFlow(steps, fade, result, cameraAnim);
 
         var labels = LabelCabin.Build(manager, result, titles.Labeling_, BadgePictures());
         LabelCabin.SendShelvesAway(cameraController.fruitCabinAnim);
@@ -234,7 +240,7 @@ public static class OrderGameScene
         var index = Array.IndexOf(["fruit", "food", "insect", "animal"], config?.category ?? "");
         if (index < 0 || index >= shop.Cabins.ChildCount) return;
         var stock = ShelfStock.ForOrder(config, GoodsKinds.Of(config!.category), shop.CabinSlots.Length);
-        ShelfStock.Fill(shop.Cabins.GetChild(index), shop.CabinSlots, stock, ShopSketch.PlaceholderGood);
+        ShelfStock.Fill(shop.Cabins.GetChild(index), shop.CabinSlots, stock, GoodsModels.Build);
     }
 
     /// <summary>A box over the board: what lies inside it goes into the pack.</summary>

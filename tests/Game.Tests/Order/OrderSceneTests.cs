@@ -70,7 +70,7 @@ public class OrderSceneTests
         Assert.True(scene.Manager.orderPanel!.ActiveSelf);
         Assert.True(scene.Manager.selectionManagerObject!.ActiveSelf);
         Assert.True(scene.Manager.selectableRoot!.GameObject.ActiveSelf);
-        Assert.Equal("Fruit Cabin", scene.Manager.selectableRoot.Name);
+        Assert.Equal("fruit cabin", scene.Manager.selectableRoot.Name);
         Assert.Equal("$20", scene.Manager.moneyLimitText!.Content);
         Assert.Equal(0f, scene.Manager.dollorBar!.FillAmount);
         Assert.Equal(0, scene.Test.Runtime.ErrorCount);
@@ -163,5 +163,36 @@ public class OrderSceneTests
         Assert.Equal(panel, sealPanel.ActiveSelf);
         Assert.Equal(sealerAtOnce, sealer.ActiveSelf);
         Assert.Equal(3, fade.stepIndex);
+    }
+}
+
+/// <summary>The menus' start and restart buttons: however often they are tapped, one scene loads.</summary>
+public class MenuButtonTests
+{
+    [Fact]
+    public void Start_and_restart_tapped_twice_load_once()
+    {
+        using var w = new CatalogWorld();
+        var loads = 0;
+        w.Runtime.Scenes.Register(40, new SceneDefinition("Before", _ => { }));
+        w.Runtime.Scenes.Register(41, new SceneDefinition("Menu", _ => { }));
+        w.Runtime.Scenes.Register(42, new SceneDefinition("After", _ => loads++));
+        w.Open(41);
+        var menu = new GameObject("Menu").AddComponent<MainMenuManager>();
+        var loading = new GameObject("Loading Page");
+        loading.SetActive(false);
+        menu.loadingPagePanel = loading;
+        menu.StartButtonClicked();
+        menu.StartButtonClicked();
+        Assert.True(loading.ActiveSelf);
+        w.World.Step(2);
+        Assert.Equal(42, w.Runtime.Scenes.Active.BuildIndex);
+        Assert.Equal(1, loads);
+
+        var restart = new GameObject("Restart").AddComponent<RestartButton>();
+        restart.RestartButtonClicked();
+        restart.RestartButtonClicked();
+        w.World.Step(2);
+        Assert.Equal(41, w.Runtime.Scenes.Active.BuildIndex);
     }
 }
