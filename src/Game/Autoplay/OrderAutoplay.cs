@@ -102,6 +102,8 @@ public sealed class OrderAutoplay : IInputSource
         var current = view.Step;
         if (current != step)
         {
+            // A new step: the finger comes up, and nothing planned for the last step is played in this one.
+            finger.Cancel();
             step = current;
             stepSince = now;
             if (step != "result") shots.Enqueue((step, now + 0.8));
@@ -127,6 +129,8 @@ public sealed class OrderAutoplay : IInputSource
         donePlayer = new DonePlayer();
         players["menu"] = new MenuPlayer();
         players["shelf"] = new ShelfPlayer();
+        players["seal"] = new SealPlayer();
+        players["vacuum"] = new VacuumPlayer(miss == AutoplayMiss.Vacuum);
         players["result"] = new ResultPlayer();
     }
 

@@ -58,7 +58,9 @@ public static class LabelCabin
         selection.labelTutorial = labelTutorial;
         selection.labelsSlider = slider;
         selection.emptyObjectPrefab = StickerModels.Slot();
-        selection.CanPlaceLableMask = (1 << Layers.Default) | (1 << GameLayers.OutShelf) | (1 << GameLayers.Board) | (1 << GameLayers.StuckLabel);
+        // The counter, the cabins and the board (which do not count), the goods, the pack's film and stuck stickers.
+        selection.CanPlaceLableMask = (1 << Layers.Default) | (1 << GameLayers.OutShelf) | (1 << GameLayers.Board) | (1 << GameLayers.StuckLabel)
+            | (1 << GameLayers.PlasticBone) | (1 << GameLayers.BasePlasticBone) | (1 << GameLayers.PressedPlastic) | (1 << GameLayers.Cloth);
         // The shop's work board is "Board": stickers on it decorate nothing.
         selection.notCountingNames = ["island", "Vacuumer", "boards_V3", "Board"];
 
