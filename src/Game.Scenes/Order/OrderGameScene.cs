@@ -136,6 +136,7 @@ public static class OrderGameScene
         var labels = LabelCabin.Build(manager, result, titles.Labeling_, BadgePictures());
         LabelCabin.SendShelvesAway(cameraController.fruitCabinAnim);
         steps.labelCabinAnimator = labels.Anim;
+        cameraController.labelCabinAnim = labels.Anim;
         scripts.LableSelection = labels.Selection;
         fade.labelSelectionObject = labels.Arrows;
     }
@@ -147,7 +148,7 @@ public static class OrderGameScene
         var goods = config && config!.contents.Count > 0 ? GoodsIcons.For(config.contents.GetAt(0).Key) : StepIcons.None;
         var prep = StepIcons.All()[config && config!.isSlice ? 0 : config && config!.isCut ? 1 : config && config!.isSmash ? 2 : config && config!.isFold ? 3 : 4];
         var sticker = Sprite.Create(StickerArt.Emoji(StickerArt.Face.Smile), 200f);
-        var menu = ResultMenu.Build(canvas, manager, goods, prep, ObjectivePictures.Parcel, sticker);
+        var menu = ResultMenu.Build(canvas, manager, goods, prep, ResultIcons.Vacuum, sticker);
         manager.resultMenuPanel = menu.Panel;
         manager.expressionText = menu.Reaction;
         manager.resultMenuMoneyText = menu.Money;

@@ -21,10 +21,11 @@ public sealed class OrderAutoplay : IInputSource
     OrderView? view;
     LabelPlayer? labelPlayer;
     DonePlayer? donePlayer;
-    double startTime = double.NaN, stepSince, quitAt = double.NaN;
+    double startTime = double.NaN, stepSince, quitAt = double.NaN, shotDue = double.NaN;
+    string? shotStep;
     string step = "loading";
     int level, moneyBefore, frames;
-    bool reported, resultShot, winShot;
+    bool reported, resultShot, winShot, stickersShot;
     Vector2 lastPointer;
 
     public OrderAutoplay(AutoplayMiss miss, TextWriter output)
@@ -106,12 +107,19 @@ public sealed class OrderAutoplay : IInputSource
             finger.Cancel();
             step = current;
             stepSince = now;
-            if (step != "result") shots.Enqueue((step, now + 0.8));
+            if (step != "result") { shotStep = step; shotDue = double.NaN; }
+        }
+        // A step's picture once its fade is over and it has settled (the label cabin has risen).
+        if (shotStep != null && !view.Fading && double.IsNaN(shotDue)) shotDue = now + shotStep switch { "menu" => 0.3, "label" => 2.4, _ => 0.8 };
+        if (shotStep != null && now >= shotDue)
+        {
+            StepStarted?.Invoke(shotStep);
+            shotStep = null;
         }
         Report(now);
         if (!finger.Idle || view.Fading) return;
 
-        var player = PlayerFor(step);
+        var player = PlayerFor(step, now);
         if (!player.Available(view))
         {
             if (now - stepSince < 1.5) return;
@@ -134,9 +142,16 @@ public sealed class OrderAutoplay : IInputSource
         players["result"] = new ResultPlayer();
     }
 
-    StepPlayer PlayerFor(string name)
+    StepPlayer PlayerFor(string name, double now)
     {
-        if (name == "label") return labelPlayer!.Finished(view!) ? donePlayer! : labelPlayer;
+        if (name == "label" && labelPlayer!.Finished(view!))
+        {
+            // The stickers are on: a picture of the pack before done.
+            if (!stickersShot) shots.Enqueue(("stickers", now));
+            stickersShot = true;
+            return donePlayer!;
+        }
+        if (name == "label") return labelPlayer!;
         return players.TryGetValue(name, out var player) ? player : players[name] = new UnbuiltStep();
     }
 
@@ -155,7 +170,7 @@ public sealed class OrderAutoplay : IInputSource
         if (!resultShot && manager.resultMenuPanel && manager.resultMenuPanel!.ActiveInHierarchy)
         {
             resultShot = true;
-            shots.Enqueue(("result", now + 1.8));
+            shots.Enqueue(("result", now + 2.2));
         }
         if (!winShot && manager.winMenuPanel && manager.winMenuPanel!.ActiveInHierarchy)
         {

@@ -65,10 +65,22 @@ public static class LabelCabin
         selection.notCountingNames = ["island", "Vacuumer", "boards_V3", "Board"];
 
         var anim = cabin.AddComponent<Animator>();
-        anim.Controller = AnimatorController.ForClip(new AnimationClip("label_cabin_in") { Length = 0.9f }
-            .LocalPosition("", Interpolation.Smooth, (0f, cabin.Transform.Position), (0.9f, up)));
+        anim.Controller = Controller(cabin.Transform.Position, up);
         anim.Enabled = false;
         return new Parts(cabin, anim, selection, slider, arrows);
+    }
+
+    /// <summary>Up out of the counter when enabled; back down on "CabinOut", when the camera turns to the customer.</summary>
+    static AnimatorController Controller(Vector3 down, Vector3 up)
+    {
+        var controller = new AnimatorController("Label Cabin");
+        controller.AddTrigger("CabinOut");
+        var rise = controller.BaseLayer.AddState("Label Cabin In", new AnimationClip("label_cabin_in") { Length = 0.9f }
+            .LocalPosition("", Interpolation.Smooth, (0f, down), (0.9f, up)));
+        var sink = controller.BaseLayer.AddState("Label Cabin Out", new AnimationClip("label_cabin_out") { Length = 0.8f, StartsFromCurrentPose = true }
+            .LocalPosition("", Interpolation.Smooth, (0f, up), (0.8f, down)));
+        rise.AddTransition(sink).When("CabinOut");
+        return controller;
     }
 
     /// <summary>The shelf cabin sinks back into the counter when the label cabin comes ("CabinIn").</summary>
