@@ -45,13 +45,15 @@ public static class StickerModels
         return slot;
     }
 
-    static void Face(string name, Transform parent, Texture2D texture, Vector2 size)
+    /// <summary>A painted face: a flat quad facing +y in <paramref name="parent"/>, the picture's up along +x.</summary>
+    public static GameObject Face(string name, Transform parent, Texture2D texture, Vector2 size)
     {
         var face = new GameObject(name, parent);
         face.AddComponent<MeshFilter>().Mesh = FaceMesh(size);
         var material = new Material(ShaderKind.LitTransparent, Color.White, texture.Name) { MainTexture = texture };
         material.SetFloat(ShaderProperties.Glossiness, 0.6f);
         face.AddComponent<MeshRenderer>().SharedMaterial = material;
+        return face;
     }
 
     static readonly Dictionary<Vector2, Mesh> meshes = new();
