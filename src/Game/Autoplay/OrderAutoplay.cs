@@ -137,7 +137,11 @@ public sealed class OrderAutoplay : IInputSource
         donePlayer = new DonePlayer();
         players["menu"] = new MenuPlayer();
         players["shelf"] = new ShelfPlayer();
-        players["seal"] = new SealPlayer();
+        players["slice"] = new SlicePlayer();
+        players["cut"] = new CutPlayer();
+        // On the levels that prepare their goods the bot tries the skimmer before it seals.
+        var config = GameConfig.instance;
+        players["seal"] = config && (config!.isSlice || config.isCut) ? new SkimmerPlayer(new SealPlayer()) : new SealPlayer();
         players["vacuum"] = new VacuumPlayer(miss == AutoplayMiss.Vacuum);
         players["result"] = new ResultPlayer();
     }
