@@ -44,9 +44,9 @@ public static class CameraPoses
     /// <summary>The raised board and the press beside it, seen wide (the slice step's lens is very wide).</summary>
     public static readonly CameraPose[] Slice =
     [
-        new(new(-0.3f, 5.0f, -5.4f), new(55f, 0f, 0f)),
-        new(new(-0.3f, 4.5f, -4.6f), new(55f, 0f, 0f)),
-        new(new(-0.3f, 4.0f, -3.9f), new(57f, 0f, 0f)),
+        new(new(0.4f, 5.8f, -5.0f), new(60f, 0f, 0f)),
+        new(new(0.4f, 5.2f, -4.4f), new(60f, 0f, 0f)),
+        new(new(0.4f, 4.6f, -3.8f), new(62f, 0f, 0f)),
     ];
 
     /// <summary>The knife over the board.</summary>
