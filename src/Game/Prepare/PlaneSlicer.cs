@@ -46,6 +46,7 @@ public abstract class PlaneSlicer : Behaviour, ICollisionEnterHandler, ICollisio
         SetupParts(upper, x);
         SetupParts(lower, x);
         fresh.Remove(x);
+        fresh.RemoveWhere(static piece => piece.IsDestroyed);
         fresh.Add(upper);
         fresh.Add(lower);
         upper.Name = info.originalName;
