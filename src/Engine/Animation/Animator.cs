@@ -515,14 +515,18 @@ public sealed class Animator : Behaviour
         var curves = clip.Curves;
         if (playback != null && clip.StartsFromCurrentPose)
         {
-            SampleFromStartPose(playback, clip, map, local, into);
+            SampleFromStartPose(playback, clip, map, local, time, into);
             return;
         }
         for (var i = 0; i < curves.Count; i++) into.Write(map[i], curves[i].Curve.Evaluate(local));
     }
 
-    /// <summary>Each curve offset by where its property stood when the state began, the offset easing out by the curve's second key.</summary>
-    void SampleFromStartPose(LayerPlayback p, AnimationClip clip, int[] map, float local, SlotBuffer into)
+    /// <summary>
+    /// Each curve offset by where its property stood when the state began, the offset easing out by the
+    /// curve's second key of the first pass (<paramref name="time"/> is the state's time since it began, so a
+    /// loop does not go back to the old pose each time round).
+    /// </summary>
+    void SampleFromStartPose(LayerPlayback p, AnimationClip clip, int[] map, float local, float time, SlotBuffer into)
     {
         var curves = clip.Curves;
         if (p.CaptureStart)
@@ -544,7 +548,7 @@ public sealed class Animator : Behaviour
             if (offset != 0f)
             {
                 var span = curve.SecondKeyTime - curve.StartTime;
-                var t = span > 0f ? Mathf.Clamp01((local - curve.StartTime) / span) : 1f;
+                var t = span > 0f ? Mathf.Clamp01((time - curve.StartTime) / span) : 1f;
                 value += offset * (1f - t * t * (3f - 2f * t));
             }
             into.Write(map[i], value);

@@ -1,3 +1,6 @@
+using Shrinkwrap.Scenes.Art.Customers;
+using Shrinkwrap.Scenes.Order.Shop;
+
 namespace Shrinkwrap.Scenes.Order;
 
 /// <summary>
@@ -10,7 +13,7 @@ public static class OrderGameScene
     public static void Build(Scene scene)
     {
         var bouncing = new PhysicMaterial("Bouncing") { Bounciness = 0.3f, StaticFriction = 5f, DynamicFriction = 5f };
-        var shop = ShopSketch.Build(bouncing);
+        var shop = ShopSet.Build(bouncing).Parts(CustomerTemplates.Build().Templates);
         var (camera, cameraAnim, cameraController) = CameraRig.Build();
         CameraPoses.Registry();
 

@@ -9,8 +9,8 @@ namespace Shrinkwrap.Scenes.Order;
 /// </summary>
 public static class OrderStage
 {
-    /// <summary>The floor the customer stands on.</summary>
-    public const float FloorY = -3.2f;
+    /// <summary>The floor the customer stands on: low enough behind the counter that a child shows from the chest up.</summary>
+    public const float FloorY = -2.8f;
 
     /// <summary>Top of the counter ("island") the board and the cabins stand on.</summary>
     public const float CounterTopY = -0.9f;
@@ -24,8 +24,8 @@ public static class OrderStage
     public const float BoardWallHeight = 0.5f;
 
     /// <summary>The counter: from the camera's side to behind the cabin.</summary>
-    public static readonly Vector3 CounterCentre = new(0f, -2.05f, -1.2f);
-    public static readonly Vector3 CounterSize = new(11f, 2.3f, 7f);
+    public static readonly Vector3 CounterCentre = new(0f, (FloorY + CounterTopY) * 0.5f, -1.2f);
+    public static readonly Vector3 CounterSize = new(11f, CounterTopY - FloorY, 7f);
 
     /// <summary>Where a shelf cabin stands when it is in place: behind the board, its back to the customer.</summary>
     public static readonly Vector3 CabinPosition = new(0f, CounterTopY, 1.3f);

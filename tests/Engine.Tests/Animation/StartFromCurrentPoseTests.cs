@@ -54,4 +54,23 @@ public class StartFromCurrentPoseTests
         w.Step();
         Assert.Equal(-6f, go.Transform.LocalPosition.X, 3);
     }
+
+    [Fact]
+    public void A_looping_move_eases_from_the_old_pose_only_on_its_first_pass()
+    {
+        using var w = new TestWorld();
+        var go = new GameObject("dancer");
+        go.Transform.LocalPosition = new Vector3(-6, 0, 0);
+        var anim = go.AddComponent<Animator>();
+        var clip = new AnimationClip("sway") { StartsFromCurrentPose = true, Loop = true, Length = 1f }
+            .LocalPosition("", Interpolation.Linear, (0f, Vector3.Zero), (0.5f, new Vector3(1, 0, 0)), (1f, Vector3.Zero));
+        anim.Controller = AnimatorController.ForClip(clip);
+        w.Step();
+        Assert.Equal(-6f, go.Transform.LocalPosition.X, 3);
+        // Round the loop again: at its start the sway stands at 0, not back at −6.
+        w.Step(63);
+        Assert.InRange(go.Transform.LocalPosition.X, 0f, 0.2f);
+        w.Step(27);
+        Assert.Equal(1f, go.Transform.LocalPosition.X, 1);
+    }
 }

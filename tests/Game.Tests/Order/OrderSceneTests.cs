@@ -70,7 +70,7 @@ public class OrderSceneTests
         Assert.True(scene.Manager.orderPanel!.ActiveSelf);
         Assert.True(scene.Manager.selectionManagerObject!.ActiveSelf);
         Assert.True(scene.Manager.selectableRoot!.GameObject.ActiveSelf);
-        Assert.Equal("Fruit Cabin", scene.Manager.selectableRoot.Name);
+        Assert.Equal("fruit cabin", scene.Manager.selectableRoot.Name);
         Assert.Equal("$20", scene.Manager.moneyLimitText!.Content);
         Assert.Equal(0f, scene.Manager.dollorBar!.FillAmount);
         Assert.Equal(0, scene.Test.Runtime.ErrorCount);

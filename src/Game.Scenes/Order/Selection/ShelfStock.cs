@@ -16,12 +16,31 @@ public static class ShelfStock
                 var good = make(name, shelf);
                 good.Name = name;
                 good.Transform.LocalPosition = slots[slot];
+                StandOnSlot(good);
                 good.Layer = GameLayers.InShelf;
                 good.Tag = "Fruit";
                 var body = good.GetComponent<Rigidbody>() ?? good.AddComponent<Rigidbody>();
                 body.IsKinematic = true;
                 good.AddComponent<VacuumObjectsManager>().price = price;
             }
+    }
+
+    /// <summary>Raises or lowers a good so the lowest point it shows rests on its slot, wherever its model's origin lies.</summary>
+    static void StandOnSlot(GameObject good)
+    {
+        var bottom = float.MaxValue;
+        foreach (var r in good.GetComponentsInChildren<Renderer>(includeInactive: true))
+            if (Shown(r.Transform, good.Transform)) bottom = MathF.Min(bottom, r.Bounds.Min.Y);
+        if (bottom == float.MaxValue) return;
+        good.Transform.Position += new Vector3(0, good.Transform.Position.Y - bottom, 0);
+    }
+
+    /// <summary>Whether a part is switched on all the way up to its good (hidden parts such as a pre-cut model do not count).</summary>
+    static bool Shown(Transform part, Transform good)
+    {
+        for (var t = part; t != null && t != good; t = t.Parent)
+            if (!t.GameObject.ActiveSelf) return false;
+        return true;
     }
 
     /// <summary>What a cabin holds for an order: each ordered good once more than asked for (at least two), then one of each other kind.</summary>
