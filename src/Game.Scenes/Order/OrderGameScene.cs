@@ -1,4 +1,5 @@
 using Shrinkwrap.Scenes.Art.Customers;
+using Shrinkwrap.Scenes.Order.Garage;
 using Shrinkwrap.Scenes.Order.Shop;
 
 namespace Shrinkwrap.Scenes.Order;
@@ -77,6 +78,9 @@ public static class OrderGameScene
         manager.resultManager = result;
         manager.bouncing = bouncing;
 
+        var category = GameConfig.instance?.category;
+        var smash = GarageStep.Build(canvas, titles, result, camera, ObjectiveOf(manager), category == "garage");
+
         cameraController.vacuumStepsManager = steps;
         cameraController.gameManager = manager;
         cameraController.orderPanel = order.Panel;
@@ -95,6 +99,7 @@ public static class OrderGameScene
         steps.vacuumingTitle = titles.Vacuuming;
         steps.__StepScriptsActivator = scripts;
         steps.unselectManager = unselection;
+        steps.smashObjectSelectionManager = smash.Selection?.GameObject;
         steps.mainCamera = camera.GameObject;
         steps.board = shop.Board;
         steps.stepFader = fader;
@@ -121,12 +126,21 @@ public static class OrderGameScene
         fade.labelingTutorial = titles.Labeling_;
         fade.tapToSelectText = titles.TapToSelectText;
         fade.objectiveImage = order.Objective;
+        fade.smashStepOrderPanel = smash.OrderPanel;
         fade.orderPanel = order.Panel;
         fade.dollorBar = order.BarFrame;
         fade.unselectionManager = unselection;
         fade.walls = shop.Walls;
         fade.vacuumStepsManager = steps;
         fade.gameManager = manager;
+    }
+
+    /// <summary>The level's objective picture, as the menus show it.</summary>
+    static Sprite? ObjectiveOf(GameManager manager)
+    {
+        var sprites = manager.objectivesSprites;
+        var index = Settings.GetInt("LEVEL", 1) - 1;
+        return sprites != null && index >= 0 && index < sprites.Length ? sprites[index] : null;
     }
 
     /// <summary>The cabin of the order's category (the game manager switches it on); garage and cloth levels have none.</summary>

@@ -12,11 +12,11 @@ public readonly record struct PackPlacement(Vector3? ModelPosition, Vector3 Scal
 
     static readonly Dictionary<string, PackPlacement> ByName = new(StringComparer.Ordinal)
     {
-        ["AnimCar"] = new(null, new Vector3(1.75f, 1.6f, 1.75f), BoxFloor),
-        ["AnimFridge"] = new(Vector3.Zero, new Vector3(2f, 1.5f, 2.2f), BoxFloor),
-        ["AnimComputer"] = new(Vector3.Zero, new Vector3(2f, 1.8f, 2f), BoxFloor),
-        ["AnimChair"] = new(Vector3.Zero, new Vector3(2.3f, 2f, 2.3f), BoxFloor),
-        ["AnimBike"] = new(null, new Vector3(2.2f, 2.4f, 2.2f), BoxFloor),
+        ["AnimCar"] = new(null, new Vector3(2.1f), BoxFloor),
+        ["AnimFridge"] = new(Vector3.Zero, new Vector3(2f), BoxFloor),
+        ["AnimComputer"] = new(Vector3.Zero, new Vector3(2.2f), BoxFloor),
+        ["AnimChair"] = new(Vector3.Zero, new Vector3(2.6f), BoxFloor),
+        ["AnimBike"] = new(null, new Vector3(3f), BoxFloor),
     };
 
     /// <summary>The placement of a crushed good by its name; false for a name the table does not know.</summary>

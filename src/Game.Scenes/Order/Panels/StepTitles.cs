@@ -34,7 +34,7 @@ public static class StepTitles
         return parts;
     }
 
-    static GameObject Title(RectTransform parent, string name, string text)
+    public static GameObject Title(RectTransform parent, string name, string text)
     {
         var label = UIKit.Label(name, parent, text, 96, Pin.Fill());
         label.FontStyle = FontStyle.Bold;
@@ -44,7 +44,7 @@ public static class StepTitles
         return label.GameObject;
     }
 
-    static GameObject Hint(RectTransform parent, string name, string text)
+    public static GameObject Hint(RectTransform parent, string name, string text)
     {
         var hint = UIKit.Image(UIKit.Element(name, parent, Pin.Bottom(new Vector2(900, 150), 0)), UISprites.Pill, new Color(0.16f, 0.2f, 0.33f, 0.8f));
         hint.RaycastTarget = false;
