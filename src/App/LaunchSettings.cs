@@ -16,6 +16,8 @@ public sealed record LaunchSettings
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Seed { get; init; }
+    /// <summary>Print the log's ordinary lines on the console too.</summary>
+    public bool Verbose { get; init; }
     public bool Autoplay { get; init; }
     /// <summary>A demo scene to open straight away (by its launcher title).</summary>
     public string? Demo { get; init; }
@@ -35,5 +37,47 @@ public sealed record LaunchSettings
         }
         error = $"resolution \"{text}\" is not of the form WIDTHxHEIGHT, for example 1080x1920";
         return null;
+    }
+
+    /// <summary>
+    /// Why a screenshot could not be saved at <paramref name="path"/>, or null when it can: the name must end
+    /// in .png and its folder must take a new file (it is made when missing). Asked before the run, so a long
+    /// run does not end without its picture.
+    /// </summary>
+    public static string? CheckScreenshotPath(string path)
+    {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            return $"--screenshot saves a PNG: \"{path}\" must end in .png";
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--screenshot \"{path}\" is not a usable path";
+        }
+        if (Directory.Exists(full)) return $"--screenshot \"{path}\" is a folder, not a file";
+        var folder = Path.GetDirectoryName(full)!;
+        var cannot = $"--screenshot cannot be written to \"{path}\": ";
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return cannot + $"its folder cannot be made ({e.Message})";
+        }
+        try
+        {
+            if (File.Exists(full))
+            {
+                using (new FileStream(full, FileMode.Open, FileAccess.Write)) { }
+            }
+            else
+            {
+                // A file of our own that goes again at once: the folder takes new files.
+                using (new FileStream(Path.Combine(folder, $".shrinkwrap-{Guid.NewGuid():N}.tmp"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return cannot + (File.Exists(full) ? $"the file cannot be opened for writing ({e.Message})" : $"its folder {folder} does not take new files");
+        }
     }
 }

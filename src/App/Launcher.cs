@@ -1,7 +1,10 @@
 using Shrinkwrap.Scenes.Demos;
 using Shrinkwrap.Desktop;
 using Shrinkwrap.Engine;
+using Shrinkwrap.Game;
 using Shrinkwrap.Scenes;
+using Shrinkwrap.Scenes.Art;
+using Shrinkwrap.Scenes.Shell;
 
 namespace Shrinkwrap.App;
 
@@ -10,22 +13,43 @@ public static class Launcher
 {
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>The poster game has five levels; after the fifth it starts over.</summary>
+    public const int PosterLastLevel = 5;
+
     public static int Run(LaunchSettings settings)
     {
+        var verboseBefore = Log.Verbose;
+        Log.Verbose = settings.Verbose;
+        try { return RunQuietly(settings); }
+        finally { Log.Verbose = verboseBefore; }
+    }
+
+    static int RunQuietly(LaunchSettings settings)
+    {
+        if (!settings.Headless && !DisplayCheck.HasDisplay())
+        {
+            // Before anything native starts: without a display the window library would take the process down.
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            using var log = new LogFile(Path.Combine(settings.DataDirectory ?? DataFolder.Default(), "shrinkwrap.log"));
+            log.Write(LogLevel.Error, DisplayCheck.NoDisplayMessage);
+            return 2;
+        }
+        // Painting the sprite sheet is most of the first scene's cost: it goes on while the window opens.
+        _ = Task.Run(SpriteSheet.Prepare);
         using var runtime = CreateRuntime(settings);
         var start = FirstScene(settings, runtime);
         if (start < 0) return 2;
-        runtime.Scenes.LoadNow(start);
         if (settings.Autoplay)
             Log.Warning("--autoplay has nothing to play yet: the games' play steps are still to come; the run goes on without the bot");
 
         if (settings.Headless)
         {
+            runtime.Scenes.LoadNow(start);
             if (settings.ScreenshotPath != null)
                 Log.Warning("--screenshot needs the window; it is ignored in a headless run");
             runtime.Run(settings.Frames ?? DefaultHeadlessFrames);
             runtime.Quit();
-            Log.Info($"Ran {runtime.Clock.FrameCount} frames headless ({runtime.ErrorCount} errors)");
+            Log.Notice($"Ran {runtime.Clock.FrameCount} frames headless ({runtime.ErrorCount} errors)");
             return 0;
         }
         return DesktopHost.Run(runtime, new DesktopHostOptions
@@ -34,6 +58,9 @@ public static class Launcher
             Frames = settings.Frames,
             ScreenshotPath = settings.ScreenshotPath,
             BackScene = SceneCatalog.Launcher,
+            TitleFor = WindowTitle,
+            Icon = ParcelIcon.Paint(64),
+            FirstScene = start,
         });
     }
 
@@ -50,10 +77,19 @@ public static class Launcher
         });
         // A windowed run is heard (the device, or silence where there is none); a headless one stays silent.
         // Before the first scene, so the scenes see where their sounds go.
-        if (!settings.Headless) runtime.GetSystem<AudioSystem>().Output = RaylibAudioOutput.Open();
+        if (!settings.Headless) runtime.GetSystem<AudioSystem>().Output = RaylibAudioOutput.Open(quiet: !settings.Verbose);
         SceneCatalog.RegisterAll(runtime.Scenes);
         return runtime;
     }
+
+    /// <summary>The window's title: the game's name and what is being played.</summary>
+    public static string WindowTitle(Scene scene) => scene.BuildIndex switch
+    {
+        SceneCatalog.Launcher => "Shrinkwrap",
+        SceneCatalog.OrderLoading or SceneCatalog.OrderGame => "Shrinkwrap — Order game",
+        SceneCatalog.PosterGame => "Shrinkwrap — Poster game",
+        _ => $"Shrinkwrap — {scene.Name} (demo)",
+    };
 
     /// <summary>The build index to open, after storing --level in the chosen game's settings; −1 on a bad choice.</summary>
     static int FirstScene(LaunchSettings settings, Runtime runtime)
@@ -63,13 +99,24 @@ public static class Launcher
             var index = SceneCatalog.DemoIndex(settings.Demo);
             if (index < 0)
             {
-                Console.Error.WriteLine($"Unknown demo \"{settings.Demo}\". Known: {string.Join(", ", DemoCatalog.All.Select(d => d.Title))}");
+                Console.Error.WriteLine($"Unknown demo \"{settings.Demo}\". The demos are:\n{Program.DemoList()}");
                 return -1;
             }
             return index;
         }
-        var file = settings.Game == GameChoice.Poster ? SceneCatalog.PosterSettingsFile : SceneCatalog.OrderSettingsFile;
-        if (settings.Level is { } level) runtime.SettingsFor(file).SetInt("LEVEL", level);
+        var poster = settings.Game == GameChoice.Poster;
+        var file = poster ? SceneCatalog.PosterSettingsFile : SceneCatalog.OrderSettingsFile;
+        if (settings.Level is { } level)
+        {
+            var last = poster ? PosterLastLevel : GameConfig.LastLevel;
+            if (level > last)
+            {
+                // Past the last level the game starts over, as it does after finishing the last one.
+                Log.Notice($"Level {level} is past the {(poster ? "poster" : "order")} game's last level ({last}): it starts over at level 1");
+                level = 1;
+            }
+            runtime.SettingsFor(file).SetInt("LEVEL", level);
+        }
         return settings.Game switch
         {
             GameChoice.Order => SceneCatalog.OrderLoading,

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Shrinkwrap.App.Bench;
+using Shrinkwrap.Scenes.Demos;
 
 namespace Shrinkwrap.App;
 
@@ -11,19 +12,20 @@ public static class Program
     {
         var game = new Option<string?>("--game") { Description = "Open a game straight away: order or poster" };
         game.AcceptOnlyFromAmong("order", "poster");
-        var level = new Option<int?>("--level") { Description = "Store this level number as the game's saved level before it starts" };
-        var resolution = new Option<string?>("--resolution") { Description = "Logical screen size WIDTHxHEIGHT (default 1080x1920)" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings, analytics, the log and screenshots" };
+        var level = new Option<int?>("--level") { Description = "Store this level number as the game's saved level before it starts", HelpName = "N" };
+        var resolution = new Option<string?>("--resolution") { Description = "Logical screen size WIDTHxHEIGHT (default 1080x1920)", HelpName = "WxH" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings, analytics, the log and screenshots", HelpName = "DIR" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, with a fixed frame time" };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames (headless default 600)" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path" };
-        var seed = new Option<int?>("--seed") { Description = "Seed for the run's random numbers" };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames (headless default 600)", HelpName = "N" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path", HelpName = "PATH.png" };
+        var seed = new Option<int?>("--seed") { Description = "Seed for the run's random numbers", HelpName = "N" };
+        var verbose = new Option<bool>("--verbose") { Description = "Also print the debugging lines the log file keeps" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Reserved: a bot playing the level through touch input (not available yet)" };
-        var demo = new Option<string?>("--demo") { Description = "Open a demo scene by its title" };
+        var demo = new Option<string?>("--demo") { Description = "Open a demo scene by its title:\n" + DemoList(), HelpName = "TITLE" };
 
         var root = new RootCommand("Shrinkwrap: pack the customer's order, or rebuild the poster.")
         {
-            game, level, resolution, dataDir, headless, frames, screenshot, seed, autoplay, demo,
+            game, level, resolution, dataDir, headless, frames, screenshot, seed, verbose, autoplay, demo,
         };
         root.SetAction(result =>
         {
@@ -47,6 +49,11 @@ public static class Program
                 Console.Error.WriteLine("--frames must be 1 or more");
                 return 2;
             }
+            if (result.GetValue(screenshot) is { } shot && LaunchSettings.CheckScreenshotPath(shot) is { } unwritable)
+            {
+                Console.Error.WriteLine(unwritable);
+                return 2;
+            }
             var settings = new LaunchSettings
             {
                 Game = result.GetValue(game) switch { "order" => GameChoice.Order, "poster" => GameChoice.Poster, _ => GameChoice.Launcher },
@@ -58,15 +65,16 @@ public static class Program
                 Frames = result.GetValue(frames),
                 ScreenshotPath = result.GetValue(screenshot),
                 Seed = result.GetValue(seed),
+                Verbose = result.GetValue(verbose),
                 Autoplay = result.GetValue(autoplay),
                 Demo = result.GetValue(demo),
             };
             return Launcher.Run(settings);
         });
 
-        var benchScene = new Option<string?>("--scene") { Description = "Run one bench scene by name" };
+        var benchScene = new Option<string?>("--scene") { Description = "Run one bench scene by name", HelpName = "NAME" };
         var benchRender = new Option<bool>("--render") { Description = "Run the scenes that draw in the real window" };
-        var benchFrames = new Option<int>("--frames") { Description = "Frames measured after warm-up", DefaultValueFactory = _ => 600 };
+        var benchFrames = new Option<int>("--frames") { Description = "Frames measured after warm-up", DefaultValueFactory = _ => 600, HelpName = "N" };
         var bench = new Command("bench", "Print per-frame time and managed bytes per frame of the heavy scenes")
         {
             benchScene, benchRender, benchFrames,
@@ -75,4 +83,7 @@ public static class Program
         root.Subcommands.Add(bench);
         return root;
     }
+
+    /// <summary>The demo titles, one a line, as --help and the unknown-demo message show them.</summary>
+    public static string DemoList() => string.Join("\n", DemoCatalog.All.Select(d => "  \"" + d.Title + "\""));
 }

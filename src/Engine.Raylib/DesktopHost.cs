@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Shrinkwrap.Engine;
+using Texture2D = Shrinkwrap.Engine.Texture2D;
 
 namespace Shrinkwrap.Desktop;
 
@@ -16,12 +17,19 @@ public sealed class DesktopHostOptions
     public bool Unthrottled { get; init; }
     /// <summary>The window's size in pixels (null: the largest of the logical screen's shape that fits comfortably).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+    /// <summary>The window's title for the scene being played (null: always <see cref="Title"/>).</summary>
+    public Func<Scene, string>? TitleFor { get; init; }
+    /// <summary>The window's icon (null: the system's own).</summary>
+    public Texture2D? Icon { get; init; }
+    /// <summary>A scene to load once the window is open (null: the runtime's scene as it is), so work started before it overlaps the window's opening.</summary>
+    public int? FirstScene { get; init; }
 }
 
 /// <summary>
 /// The desktop window: opens a resizable window that letterboxes the logical screen, feeds the mouse and
 /// keys to the runtime as touches, steps it in real time and draws each frame. Esc goes back (or quits),
-/// F11 toggles full screen, F12 saves a screenshot into the data folder.
+/// F11 toggles full screen, F12 saves a screenshot into the data folder, M mutes; the game holds still
+/// while the window is in the background.
 /// </summary>
 public static class DesktopHost
 {
@@ -29,6 +37,7 @@ public static class DesktopHost
     {
         using var window = DesktopWindow.Open(runtime, options);
         if (window == null) return 1;
+        if (options.FirstScene is { } first) runtime.Scenes.LoadNow(first);
         while (!window.ShouldClose && !runtime.QuitRequested)
         {
             var frame = runtime.Clock.FrameCount + 1;
@@ -38,7 +47,8 @@ public static class DesktopHost
         }
         if (options.ScreenshotPath != null && options.Frames is null) window.TakeFinalScreenshot(options.ScreenshotPath);
         runtime.Quit();
-        return 0;
+        // A run asked for its picture fails without it.
+        return options.ScreenshotPath != null && window.Renderer.FailedScreenshot == options.ScreenshotPath ? 1 : 0;
     }
 }
 
@@ -48,8 +58,11 @@ public sealed class DesktopWindow : IDisposable
     readonly Runtime runtime;
     readonly DesktopHostOptions options;
     readonly RaylibInput input = new();
+    readonly FocusPause focusPause = new();
     int vsync;
     bool disposed;
+    bool fullScreen;
+    Scene? titledScene;
 
     DesktopWindow(Runtime runtime, DesktopHostOptions options)
     {
@@ -62,10 +75,22 @@ public sealed class DesktopWindow : IDisposable
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
+    /// <summary>Whether the window covers its monitor (F11).</summary>
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Whether the game is held still because the window lost focus.</summary>
+    public bool IsPausedByFocus => focusPause.Paused;
+
     /// <summary>Opens the window and hooks the runtime's input and drawing to it; null (with a message) when no window can be opened.</summary>
     public static DesktopWindow? Open(Runtime runtime, DesktopHostOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Without a display the window library takes the process down, so ask first.
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return null;
+        }
+        NativeLog.Install();
         var software = LikelySoftwareGl();
         var flags = ConfigFlags.ResizableWindow | (software ? 0 : ConfigFlags.Msaa4xHint);
         if (runtime.VSyncCount > 0 && !options.Unthrottled) flags |= ConfigFlags.VSyncHint;
@@ -81,6 +106,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
         Raylib.SetTargetFPS(options.Unthrottled ? 0 : Application.TargetFrameRate);
+        if (options.Icon != null) SetIcon(options.Icon);
         var window = new DesktopWindow(runtime, options) { vsync = runtime.VSyncCount };
         runtime.Input.Source = window.input;
         runtime.Renderer = window.Renderer;
@@ -90,8 +116,12 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>One frame: input, the runtime's step and drawing.</summary>
     public void Frame()
     {
-        input.Letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Options.ScreenWidth, runtime.Options.ScreenHeight);
         HandleShellKeys();
+        if (Screen.FullScreen != fullScreen) SetFullScreen(Screen.FullScreen);
+        UpdateFocus();
+        UpdateTitle();
+        // After the keys: a frame that turned full screen already maps the mouse to the new size.
+        input.Letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Options.ScreenWidth, runtime.Options.ScreenHeight);
         if (!options.Unthrottled && runtime.VSyncCount != vsync)
         {
             vsync = runtime.VSyncCount;
@@ -100,6 +130,20 @@ public sealed class DesktopWindow : IDisposable
         var first = runtime.Clock.FrameCount == 0;
         var dt = first || options.Unthrottled ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
         runtime.Step(dt);
+        if (first) LogStartUp();
+    }
+
+    static void LogStartUp()
+    {
+        try
+        {
+            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Log.Info($"First frame drawn {since.TotalSeconds:0.00} s after the process started");
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            // The start time is not always readable; the line is only for the log.
+        }
     }
 
     /// <summary>Draws one more frame without advancing time and saves it.</summary>
@@ -144,15 +188,77 @@ public sealed class DesktopWindow : IDisposable
             if (runtime.Scenes.Active.BuildIndex == options.BackScene || !runtime.Scenes.Has(options.BackScene)) runtime.RequestQuit();
             else runtime.Scenes.Load(options.BackScene);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) SetFullScreen(!fullScreen);
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             Renderer.ScreenshotPath = Path.Combine(runtime.DataDirectory, "screenshots", $"shrinkwrap-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        if (Raylib.IsKeyPressed(KeyboardKey.M)) ToggleMute();
+    }
+
+    /// <summary>
+    /// Full screen as a borderless window over the whole monitor: the window really takes the monitor's
+    /// size, so the letterbox and the mouse follow it as after any resize; leaving it puts the window back
+    /// where it was, at its old size.
+    /// </summary>
+    public void SetFullScreen(bool on)
+    {
+        Screen.FullScreen = on;
+        fullScreen = on;
+        if (IsFullScreen != on) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The mute key: every sound down to nothing, or back up.</summary>
+    public void ToggleMute()
+    {
+        var audio = runtime.GetSystem<AudioSystem>();
+        audio.Volume = audio.Volume > 0f ? 0f : 1f;
+        Renderer.Muted = audio.Volume == 0f;
+        Log.Notice(Renderer.Muted ? "Sound off (M turns it back on)" : "Sound on");
+    }
+
+    void UpdateFocus()
+    {
+        var was = focusPause.Paused;
+        focusPause.Update(runtime, Raylib.IsWindowFocused());
+        if (was == focusPause.Paused) return;
+        Renderer.Paused = focusPause.Paused;
+        // Nothing moves in the background: a few frames a second are enough.
+        if (!options.Unthrottled) Raylib.SetTargetFPS(focusPause.Paused ? 10 : Application.TargetFrameRate);
+    }
+
+    void UpdateTitle()
+    {
+        var scene = runtime.Scenes.Active;
+        if (options.TitleFor == null || ReferenceEquals(scene, titledScene)) return;
+        titledScene = scene;
+        Raylib.SetWindowTitle(options.TitleFor(scene));
+    }
+
+    static unsafe void SetIcon(Texture2D icon)
+    {
+        // The engine's rows run bottom to top, the window system's top to bottom.
+        var w = icon.Width;
+        var h = icon.Height;
+        var rows = new Color32[w * h];
+        for (var y = 0; y < h; y++)
+            Array.Copy(icon.Pixels, (h - 1 - y) * w, rows, y * w, w);
+        fixed (Color32* data = rows)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = data,
+                Width = w,
+                Height = h,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        focusPause.Update(runtime, focused: true); // the runtime may go on headless: leave it running
         runtime.Renderer = null;
         Renderer.Dispose(); // GPU resources go before the window and its GL context
         Raylib.CloseWindow();

@@ -74,6 +74,15 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Set to a path to save the next frame there as a PNG (the logical screen only).</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>The path of the last screenshot that could not be saved, or null.</summary>
+    public string? FailedScreenshot { get; private set; }
+
+    /// <summary>Shows the muted-sound badge over the game.</summary>
+    public bool Muted { get; set; }
+
+    /// <summary>Dims the game under a pause sign.</summary>
+    public bool Paused { get; set; }
+
     public void Render(Runtime runtime)
     {
         Letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Options.ScreenWidth, runtime.Options.ScreenHeight);
@@ -98,9 +107,10 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 
         if (ScreenshotPath != null)
         {
-            SaveScreenshot(ScreenshotPath, lb);
+            FailedScreenshot = SaveScreenshot(ScreenshotPath, lb) ? null : ScreenshotPath;
             ScreenshotPath = null;
         }
+        ShellOverlay.Draw(lb, Muted, Paused);
         Raylib.EndDrawing();
         var frame = runtime.Clock.FrameCount;
         if (frame % 120 == 0)
@@ -339,7 +349,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         Raylib.DrawRectangleLinesEx(rect, thickness * lb.Scale * 2f, ToRl(color.WithAlpha(0.75f * fade)));
     }
 
-    static void SaveScreenshot(string path, Letterbox lb)
+    static bool SaveScreenshot(string path, Letterbox lb)
     {
         try
         {
@@ -351,12 +361,14 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             Raylib.ImageCrop(ref image, new Rectangle(MathF.Round(lb.Left) * scaleX, MathF.Round(lb.Top) * scaleX, MathF.Round(lb.Width) * scaleX, MathF.Round(lb.Height) * scaleX));
             var ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
-            if (ok) Log.Info($"Screenshot saved to {full}");
+            if (ok) Log.Notice($"Screenshot saved to {full}");
             else Log.Error($"Screenshot could not be written to {full}");
+            return ok;
         }
         catch (Exception e)
         {
             Log.Error($"Screenshot failed: {e.Message}");
+            return false;
         }
     }
 

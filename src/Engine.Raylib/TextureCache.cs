@@ -51,19 +51,22 @@ internal sealed unsafe class TextureCache : IDisposable
 
     static void Upload(Texture2D texture, Entry e)
     {
-        fixed (Engine.Color32* data = texture.Pixels)
+        // A new texture brings its smaller copies along; a repainted one has OpenGL make them (Refill).
+        var levels = 1;
+        var mips = texture.MipMaps ? MipChain.Build(texture.Pixels, texture.Width, texture.Height, out levels) : null;
+        fixed (Engine.Color32* pixels = texture.Pixels)
+        fixed (byte* chain = mips)
         {
             var image = new Image
             {
-                Data = data,
+                Data = mips != null ? chain : pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             e.Gpu = Raylib.LoadTextureFromImage(image);
         }
-        if (texture.MipMaps) Raylib.GenTextureMipmaps(ref e.Gpu);
         Raylib.SetTextureFilter(e.Gpu, texture.Filter switch
         {
             Engine.FilterMode.Point => TextureFilter.Point,

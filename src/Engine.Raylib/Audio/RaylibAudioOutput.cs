@@ -20,6 +20,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         public AudioStream Stream;
         public long Cursor;        // next frame of the clip to hand over
         public required float[] Buffer;
+        public bool StreamPaused;
     }
 
     readonly Dictionary<AudioVoice, Playback> playing = new(ReferenceEqualityComparer.Instance);
@@ -30,16 +31,21 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
 
     public string Description => "Raylib audio device";
 
-    /// <summary>Opens the sound device; the silent output when there is none. Logs which one is used.</summary>
-    public static IAudioOutput Open()
+    /// <summary>
+    /// Opens the sound device; the silent output when there is none. Logs which one is used, in one line:
+    /// unless <paramref name="quiet"/> is false, what the sound library says while it looks for a device is dropped.
+    /// </summary>
+    public static IAudioOutput Open(bool quiet = true)
     {
         try
         {
-            Raylib.InitAudioDevice();
+            NativeLog.Install();
+            if (quiet) NativeLog.Quietly(static () => { Raylib.InitAudioDevice(); return 0; });
+            else Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
             {
                 Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-                Log.Info("Sound: playing through the audio device");
+                Log.Notice("Sound: playing through the audio device");
                 return new RaylibAudioOutput();
             }
         }
@@ -47,7 +53,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         {
             // No native audio at all: fall through to silence.
         }
-        Log.Info("Sound: no audio device, sounds are silent");
+        Log.Notice("Sound: no audio device, sounds are silent");
         return new SilentAudioOutput();
     }
 
@@ -64,9 +70,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         };
         playing[voice] = p;
         list.Add(p);
-        Apply(p);
         Feed(p);
         Raylib.PlayAudioStream(p.Stream);
+        Apply(p); // after play: a voice started while the sound is paused waits paused
     }
 
     public void VoiceStopped(AudioVoice voice)
@@ -82,7 +88,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         {
             var p = list[i];
             Apply(p);
-            Feed(p);
+            if (!p.StreamPaused) Feed(p);
         }
     }
 
@@ -90,6 +96,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     {
         Raylib.SetAudioStreamVolume(p.Stream, p.Voice.EffectiveVolume);
         Raylib.SetAudioStreamPitch(p.Stream, p.Voice.Source.Pitch);
+        if (p.Voice.Paused == p.StreamPaused) return;
+        p.StreamPaused = p.Voice.Paused;
+        if (p.StreamPaused) Raylib.PauseAudioStream(p.Stream); else Raylib.ResumeAudioStream(p.Stream);
     }
 
     /// <summary>Fills every buffer the device has used up.</summary>

@@ -5,8 +5,19 @@ public sealed class AudioSystem : EngineSystem
 {
     readonly List<AudioSource> sources = new();
     IAudioOutput output = new SilentAudioOutput();
+    float volume = 1f;
 
     public IReadOnlyList<AudioSource> Sources => sources;
+
+    /// <summary>Every voice holds where it is, unheard, until this is cleared (the window losing focus sets it).</summary>
+    public bool Paused { get; set; }
+
+    /// <summary>A master volume over every voice, 0 … 1 (the mute key sets 0).</summary>
+    public float Volume
+    {
+        get => volume;
+        set => volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
 
     /// <summary>
     /// The output voices go to; the system owns it. Replacing it stops nothing (states stay the same): the
@@ -36,12 +47,16 @@ public sealed class AudioSystem : EngineSystem
 
     internal void Add(AudioSource s) { if (!sources.Contains(s)) sources.Add(s); }
     internal void Remove(AudioSource s) => sources.Remove(s);
-    internal void Started(AudioVoice v) => output.VoiceStarted(v);
+    internal void Started(AudioVoice v)
+    {
+        v.System = this;
+        output.VoiceStarted(v);
+    }
     internal void Stopped(AudioVoice v) => output.VoiceStopped(v);
 
     protected internal override void AfterLateUpdate()
     {
-        var dt = Runtime.Clock.UnscaledDeltaTime;
+        var dt = Paused ? 0f : Runtime.Clock.UnscaledDeltaTime;
         for (var i = sources.Count - 1; i >= 0; i--)
             if (i < sources.Count) sources[i].Advance(dt);
         output.Update(sources);

@@ -19,7 +19,11 @@ public sealed class AudioVoice
     public float Position { get; internal set; }
     public bool Finished { get; internal set; }
 
-    /// <summary>What the listener hears: source volume × one-shot scale, 0 when muted.</summary>
-    public float EffectiveVolume => Source.Mute ? 0f : Source.Volume * VolumeScale;
+    internal AudioSystem? System;
+
+    /// <summary>What the listener hears: source volume × one-shot scale × master volume, 0 when muted.</summary>
+    public float EffectiveVolume => Source.Mute ? 0f : Source.Volume * VolumeScale * (System?.Volume ?? 1f);
+    /// <summary>Held where it is while the audio is paused.</summary>
+    public bool Paused => System?.Paused ?? false;
     public bool Looping => !OneShot && Source.Loop;
 }

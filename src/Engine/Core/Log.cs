@@ -1,9 +1,13 @@
 namespace Shrinkwrap.Engine;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>
+/// Info is the ordinary level (debugging lines); Notice is a line meant for the person at the console
+/// (where the screenshot went, that sound is silent), shown even when the console is quiet.
+/// </summary>
+public enum LogLevel { Info, Warning, Error, Notice }
 
 /// <summary>
-/// The engine's log: plain lines at the ordinary level, plus warnings and errors. Lines go to every
+/// The engine's log: plain lines at the ordinary level, notices, warnings and errors. Lines go to every
 /// attached sink (console, the log file, test captures). Writing a line never throws.
 /// </summary>
 public static class Log
@@ -16,6 +20,16 @@ public static class Log
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
+    public static void Notice(string message) => Write(LogLevel.Notice, message);
+
+    /// <summary>
+    /// Whether the console shows the ordinary lines too (on unless the program turns it off: a player's
+    /// console keeps to notices, warnings and errors, the log file has everything).
+    /// </summary>
+    public static bool Verbose { get; set; } = true;
+
+    /// <summary>What a line of this level starts with in the console and the log file: "" or "Warning: ".</summary>
+    public static string Prefix(LogLevel level) => level is LogLevel.Info or LogLevel.Notice ? "" : level + ": ";
 
     public static void Write(LogLevel level, string message)
     {
@@ -38,11 +52,11 @@ public static class Log
         lock (Gate) sinks = Array.FindAll(sinks, s => s != sink);
     }
 
-    /// <summary>Console output; warnings and errors carry their level.</summary>
+    /// <summary>Console output; warnings and errors carry their level, ordinary lines only when <see cref="Verbose"/>.</summary>
     public static void ConsoleSink(LogLevel level, string message)
     {
-        if (level == LogLevel.Info) Console.Out.WriteLine(message);
-        else Console.Error.WriteLine($"{level}: {message}");
+        if (level == LogLevel.Notice || level == LogLevel.Info && Verbose) Console.Out.WriteLine(message);
+        else if (level is LogLevel.Warning or LogLevel.Error) Console.Error.WriteLine($"{level}: {message}");
     }
 
     public static bool ConsoleEnabled
@@ -75,8 +89,7 @@ public sealed class LogFile : IDisposable
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             }
-            var prefix = level == LogLevel.Info ? "" : level + ": ";
-            writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {prefix}{message}");
+            writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Log.Prefix(level)}{message}");
         }
         catch (Exception e)
         {

@@ -68,7 +68,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
         Jitter2.Logger.Listener ??= static (level, message) =>
         {
             if (level == Jitter2.Logger.LogLevel.Information) return;
-            Log.Warning("Physics: " + message);
+            Log.Info("Physics: " + message); // solver notes are for the log file, not the player's console
         };
     }
 

@@ -49,7 +49,7 @@ public sealed partial class TestWorld : IDisposable
             ownsData = true;
         }
         options.Headless = true;
-        sink = (level, message) => { lock (log) log.Add(level == LogLevel.Info ? message : $"{level}: {message}"); };
+        sink = (level, message) => { lock (log) log.Add(Log.Prefix(level) + message); };
         Log.AddSink(sink);
         consoleWasEnabled = Log.ConsoleEnabled;
         if (quiet) Log.ConsoleEnabled = false;

@@ -45,8 +45,8 @@ public sealed class PackagesDemo : IDemoScene
         surface.Background = new Color(0.96f, 0.96f, 0.94f);
 
         var canvas = UIKit.ScreenCanvas();
-        UIKit.Label("Hint", canvas.Transform, "Hold the ball · rub the film · swipe across the apple · spray the board · R resets", 34f,
-            anchorMin: new Vector2(0.04f, 0.9f), anchorMax: new Vector2(0.96f, 0.98f)).HorizontalOverflow = HorizontalWrapMode.Wrap;
+        UIKit.Hint("Hint", canvas.Transform, "Hold the ball · rub the film · swipe across the apple · spray the board · R resets", 34f,
+            new Vector2(0.04f, 0.9f), new Vector2(0.96f, 0.98f));
 
         var bar = UIKit.Element("Coverage", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(760, 70));
         UIKit.Image(bar, UISprites.Track, new Color(1, 1, 1, 0.8f));

@@ -27,8 +27,9 @@ public sealed class PlasticDemo : IDemoScene
 
         var board = Stage.Shape("Board", MeshPrimitives.Box(new Vector3(4.6f, 0.24f, 4.6f)), new Color(0.93f, 0.8f, 0.62f));
         board.Transform.Position = new Vector3(0, -0.12f, 0.3f);
-        var counter = Stage.Shape("Counter", MeshPrimitives.Box(new Vector3(12f, 1f, 8f)), new Color(0.55f, 0.75f, 0.88f));
-        counter.Transform.Position = new Vector3(0, -0.74f, 1.5f);
+        // Wide and deep enough to fill the view at any window shape: no edge of it shows.
+        var counter = Stage.Shape("Counter", MeshPrimitives.Box(new Vector3(60f, 1f, 40f)), new Color(0.55f, 0.75f, 0.88f));
+        counter.Transform.Position = new Vector3(0, -0.74f, 10f);
 
         var goods = new List<Good>
         {
@@ -52,8 +53,8 @@ public sealed class PlasticDemo : IDemoScene
         var title = UIKit.Label("Title", root, "Plastic sheet", 84, anchorMin: top, anchorMax: Vector2.One,
             offsetMin: new Vector2(40, -200), offsetMax: new Vector2(-40, -70));
         title.FontStyle = FontStyle.Bold;
-        UIKit.Label("Hint", root, "Slide to seal the seams · Vacuum pulls it tight", 36, anchorMin: top, anchorMax: Vector2.One,
-            offsetMin: new Vector2(60, -280), offsetMax: new Vector2(-60, -190));
+        UIKit.Hint("Hint", root, "Slide to seal the seams · Vacuum pulls it tight", 36, new Vector2(0.5f, 1), new Vector2(0.5f, 1),
+            new Vector2(-470, -290), new Vector2(470, -200));
 
         var panel = UIKit.Panel("Controls", root, Vector2.Zero, new Vector2(1, 0), new Color(1, 1, 1, 0.94f), new Vector2(50, 50), new Vector2(-50, 640));
         var p = panel.RectTransform;

@@ -134,6 +134,21 @@ public static class UIKit
         return t;
     }
 
+    /// <summary>
+    /// A line of help in dark letters on a light pill, between the given anchors and edge offsets: readable
+    /// over any scene (the ink on the pill is about 12:1).
+    /// </summary>
+    public static Text Hint(string name, Transform parent, string content, float size, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin = default, Vector2 offsetMax = default)
+    {
+        var pill = Panel(name, parent, anchorMin, anchorMax, new Color(Paper.R, Paper.G, Paper.B, 0.92f), offsetMin, offsetMax, shadow: false);
+        var text = Label("Text", pill.RectTransform, content, size, Ink, offsetMin: new Vector2(28, 8), offsetMax: new Vector2(-28, -8));
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        // On a narrow screen the letters shrink rather than lose words.
+        text.BestFit = true;
+        text.MinSize = 18;
+        return text;
+    }
+
     /// <summary>The game's name in big bold letters with an outline of <paramref name="outline"/>, across the top of <paramref name="parent"/> between two heights measured down from it.</summary>
     public static Text Title(Transform parent, float top, float bottom, Color outline)
     {

@@ -1,3 +1,4 @@
+using Shrinkwrap.Scenes.Art.Goods;
 using Shrinkwrap.Scenes.Art.Customers;
 using Shrinkwrap.Scenes.Order.Garage;
 using Shrinkwrap.Scenes.Order.Shop;
@@ -180,7 +181,7 @@ public static class OrderGameScene
         var index = Array.IndexOf(["fruit", "food", "insect", "animal"], config?.category ?? "");
         if (index < 0 || index >= shop.Cabins.ChildCount) return;
         var stock = ShelfStock.ForOrder(config, GoodsKinds.Of(config!.category), shop.CabinSlots.Length);
-        ShelfStock.Fill(shop.Cabins.GetChild(index), shop.CabinSlots, stock, ShopSketch.PlaceholderGood);
+        ShelfStock.Fill(shop.Cabins.GetChild(index), shop.CabinSlots, stock, GoodsModels.Build);
     }
 
     /// <summary>A box over the board: what lies inside it goes into the pack.</summary>

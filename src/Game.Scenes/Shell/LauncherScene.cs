@@ -9,15 +9,21 @@ using Shrinkwrap.Scenes.Kit;
 namespace Shrinkwrap.Scenes.Shell;
 
 /// <summary>
-/// The first scene: the title, the two games as big buttons, a smaller list of the demo scenes, over a
-/// wrapped parcel turning in soft light.
+/// The first scene: the title, the two games as big buttons, a smaller card of the demo scenes and the
+/// music and sound switches, over a wrapped parcel turning in soft light.
 /// </summary>
 public static class LauncherScene
 {
+    // The floor fades into the sky's haze where they meet, so no edge shows at any window shape.
+    static readonly Color Haze = new(0.87f, 0.93f, 1f);
+    static readonly Color SkyTop = new(0.55f, 0.76f, 0.98f);
+    static readonly Color FloorNear = new(0.74f, 0.85f, 0.97f);
+    const float FloorHeight = 0.85f, FloorRadius = 30f;
+
     public static void Build(Scene scene)
     {
         var camera = Stage.CameraAndLight(new Vector3(0, 3.6f, -7.4f), new Vector3(21, 0, 0), 36f);
-        camera.ClearColor = new Color(0.62f, 0.8f, 0.98f);
+        camera.ClearColor = SkyTop;
         Backdrop();
         Pedestal();
         var parcel = Parcel();
@@ -34,9 +40,12 @@ public static class LauncherScene
         var root = canvas.Transform;
 
         UIKit.Title(root, -110, -320, new Color(0.12f, 0.25f, 0.55f, 0.55f));
+        SoundSwitches(root);
 
         var demos = DemoCatalog.All;
-        var rows = (demos.Count + 1) / 2;
+        // A wide window has room for every demo in one row across the card.
+        var columns = Screen.Width > Screen.Height ? demos.Count : 2;
+        var rows = (demos.Count + columns - 1) / columns;
         var panelHeight = 110f + rows * 118f;
         var bottom = 60f;
         var gamesTop = bottom + panelHeight + 60f;
@@ -46,40 +55,73 @@ public static class LauncherScene
         var panel = UIKit.Panel("Demos", root, new Vector2(0, 0), new Vector2(1, 0), new Color(1f, 1f, 1f, 0.9f), new Vector2(70, bottom), new Vector2(-70, bottom + panelHeight));
         UIKit.Label("Header", panel.RectTransform, "Demos", 44, UIKit.Ink, TextAnchor.MiddleCenter, new Vector2(0, 1), new Vector2(1, 1),
             offsetMin: new Vector2(0, -84), offsetMax: new Vector2(0, -14));
+        var grid = UIKit.Element("Buttons", panel.RectTransform, Vector2.Zero, Vector2.One, new Vector2(16, 0), new Vector2(-16, -84));
+        var share = 1f / columns;
         for (var i = 0; i < demos.Count; i++)
         {
-            var column = i % 2;
-            var row = i / 2;
-            var x = column == 0 ? -225f : 225f;
-            if (demos.Count % 2 == 1 && i == demos.Count - 1) x = 0;
-            var y = -150f - row * 118f;
-            UIKit.Button("Demo " + demos[i].Title, panel.RectTransform, new Vector2(0.5f, 1), new Vector2(x, y), new Vector2(440, 104), demos[i].Title,
-                UIKit.Blue, menu, nameof(LauncherMenu.OpenDemo), demos[i].Title, fontSize: 34);
+            var row = i / columns;
+            var inRow = Math.Min(columns, demos.Count - row * columns);
+            // Each button takes an equal share of the card's width; a short last row is centred.
+            var left = (columns - inRow) * share * 0.5f + i % columns * share;
+            var y = -14f - row * 118f;
+            var button = UIKit.Button("Demo " + demos[i].Title, grid, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero, demos[i].Title,
+                UIKit.Blue, menu, nameof(LauncherMenu.OpenDemo), demos[i].Title, fontSize: columns > 2 ? 46 : 34);
+            UIKit.SetAnchors(button.GetComponent<RectTransform>()!, new Vector2(left, 1), new Vector2(left + share, 1), new Vector2(8, y - 104), new Vector2(-8, y));
         }
     }
 
-    /// <summary>A soft sky behind the stage: blue at the top fading to a pale haze at the horizon.</summary>
+    /// <summary>Round music and sound switches in the top corner.</summary>
+    static void SoundSwitches(Transform root)
+    {
+        var switches = root.GameObject.AddComponent<SoundSwitches>();
+        switches.settingsFile = SceneCatalog.OrderSettingsFile;
+        switches.musicOn = Icons.Music;
+        switches.musicOff = Icons.MusicOff;
+        switches.soundOn = Icons.Sound;
+        switches.soundOff = Icons.SoundOff;
+        var corner = new Vector2(1, 1);
+        var music = UIKit.IconButton("Music Switch", root, corner, new Vector2(-200, -70), 100, Icons.Music, UIKit.Blue, switches, nameof(Game.SoundSwitches.ToggleMusic));
+        var sound = UIKit.IconButton("Sound Switch", root, corner, new Vector2(-80, -70), 100, Icons.Sound, UIKit.Blue, switches, nameof(Game.SoundSwitches.ToggleSound));
+        switches.musicIcon = music.Transform.Find("Icon")!.GetComponent<Image>();
+        switches.soundIcon = sound.Transform.Find("Icon")!.GetComponent<Image>();
+    }
+
+    /// <summary>
+    /// A soft sky behind the stage: the haze where the floor's far rim meets it, blue higher up. It reaches
+    /// below the floor too, so the gaps the round rim leaves against it at the sides show haze as well.
+    /// </summary>
     static void Backdrop()
     {
-        var mesh = MeshPrimitives.Grid(80, 60, 1, 8);
+        const float below = 20f, above = 60f;
+        var mesh = MeshPrimitives.Grid(200, below + above, 1, 16);
         var colors = new Color[mesh.VertexCount];
         for (var i = 0; i < colors.Length; i++)
         {
-            var t = mesh.UV[i].Y;
-            colors[i] = Color.Lerp(new Color(0.86f, 0.93f, 1f), new Color(0.55f, 0.76f, 0.98f), MathF.Pow(t, 0.8f));
+            var height = mesh.UV[i].Y * (below + above) - below; // above the floor
+            colors[i] = Color.Lerp(Haze, SkyTop, MathF.Pow(Math.Clamp(height / above, 0f, 1f), 0.7f));
         }
         mesh.Colors = colors;
         var sky = Stage.Shape("Sky", mesh, Color.White);
         sky.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(ShaderKind.Unlit, Color.White, "Sky");
-        sky.Transform.Position = new Vector3(0, 14, 30);
+        sky.Transform.Position = new Vector3(0, FloorHeight + (above - below) * 0.5f, FloorRadius);
     }
 
     static void Pedestal()
     {
         var top = Stage.Shape("Pedestal", MeshPrimitives.Cylinder(1.2f, 0.3f, 64), new Color(0.98f, 0.98f, 1f));
         top.Transform.Position = new Vector3(0, 1.05f, 0);
-        var floor = Stage.Shape("Floor", MeshPrimitives.Cylinder(30f, 0.1f, 96), new Color(0.72f, 0.84f, 0.96f));
-        floor.Transform.Position = new Vector3(0, 0.85f, 0);
+        var mesh = MeshPrimitives.Cylinder(FloorRadius, 0.1f, 96);
+        var colors = new Color[mesh.VertexCount];
+        var vertices = mesh.Vertices;
+        for (var i = 0; i < colors.Length; i++)
+        {
+            var r = new Vector2(vertices[i].X, vertices[i].Z).Length() / FloorRadius;
+            colors[i] = Color.Lerp(FloorNear, Haze, Mathf.SmoothStep(0f, 1f, (r - 0.1f) / 0.9f));
+        }
+        mesh.Colors = colors;
+        var floor = Stage.Shape("Floor", mesh, Color.White);
+        floor.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(ShaderKind.Unlit, Color.White, "Floor");
+        floor.Transform.Position = new Vector3(0, FloorHeight, 0);
     }
 
     /// <summary>A kraft parcel with a tape band, shrink-wrapped in clear plastic.</summary>

@@ -56,7 +56,7 @@ public sealed class AudioManager : Behaviour
     public void Play(string name, bool oneShot, bool loop)
     {
         var source = Find(name)?.source;
-        if (source == null) return;
+        if (source == null || (!IsBackground(name) && !EffectsOn)) return;
         if (oneShot)
         {
             source.PlayOneShot(source.Clip);
@@ -66,6 +66,12 @@ public sealed class AudioManager : Behaviour
         source.Loop = loop;
         source.Play();
     }
+
+    /// <summary>The music tracks and the shop's ambience: the sound switch leaves them to the music switch.</summary>
+    static bool IsBackground(string name) => name.StartsWith("Amb", StringComparison.Ordinal);
+
+    /// <summary>The player's sound switch ("SFX"; a game without the switch plays its sounds).</summary>
+    static bool EffectsOn => Settings.GetInt("SFX", 1) != 0;
 
     public void Stop(string name)
     {

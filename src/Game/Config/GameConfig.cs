@@ -128,6 +128,7 @@ public sealed class GameConfig : Behaviour
         var path = Path.Combine(Application.StreamingAssetsPath + "/", fileName);
         string? text;
         string reason;
+        var detail = "";
         if (path.Contains("://"))
         {
             var request = WebRequest.Get(path);
@@ -137,26 +138,29 @@ public sealed class GameConfig : Behaviour
         }
         else
         {
-            text = ReadLocal(path, out reason);
+            text = ReadLocal(path, out reason, out detail);
         }
 
-        if (text != null && LevelOrder.TryRead(text, out var order, out reason))
+        if (text != null && LevelOrder.TryRead(text, out var order, out reason, out detail))
             Apply(order);
         else
-            ReportUnreadable(fileName, reason);
+            ReportUnreadable(fileName, reason, detail);
     }
 
-    static string? ReadLocal(string path, out string reason)
+    static string? ReadLocal(string path, out string reason, out string detail)
     {
         reason = "";
+        detail = "";
         try { return File.ReadAllText(path); }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            reason = $"there is no file {path}";
+            reason = $"there is no file {Path.GetFileName(path)}";
+            detail = $"looked for {path}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            reason = $"{path} cannot be read ({e.Message})";
+            reason = "its file cannot be opened";
+            detail = $"{path}: {e.Message}";
         }
         return null;
     }
@@ -177,13 +181,15 @@ public sealed class GameConfig : Behaviour
         levelReward = order.levelReward;
     }
 
-    void ReportUnreadable(string fileName, string reason)
+    /// <summary>The panel and the console get a short sentence; the log file also gets what the reader said.</summary>
+    void ReportUnreadable(string fileName, string reason, string detail)
     {
         var number = fileName.StartsWith("Level", StringComparison.Ordinal) && fileName.EndsWith(".json", StringComparison.Ordinal)
             ? fileName["Level".Length..^".json".Length]
             : fileName;
         failure = $"Level {number} could not be read: {reason}";
         Log.Warning(failure);
+        if (detail.Length > 0) Log.Info($"Level {number}: {detail}");
         if (failureText) failureText!.Content = failure;
         if (failurePanel) failurePanel!.SetActive(true);
         if (gameLoader) gameLoader!.ShowProgress(false);

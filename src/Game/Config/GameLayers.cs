@@ -5,7 +5,7 @@ namespace Shrinkwrap.Game;
 /// <summary>
 /// The games' layers: goods at home on a shelf ("In Shelf") and taken ("Out Shelf"), poster elements, and
 /// the numbered ones the order game relies on (11 board, 13 pressed plastic bones and crusher deformers,
-/// 15 waiting labels, 17 part colliders, 21 stuck labels).
+/// 15 waiting labels, 17 part colliders, 21 stuck labels), and the garments' foldable parts.
 /// </summary>
 public static class GameLayers
 {
@@ -13,6 +13,8 @@ public static class GameLayers
     public const int OutShelf = 9;
     public const int Element = 10;
     public const int Board = 11;
+    /// <summary>The parts of a garment a flick folds (sleeves, halves, legs); the fold's cast looks only at these.</summary>
+    public const int Cloth = 12;
     public const int PressedPlastic = 13;
     public const int WaitingLabel = 15;
     public const int PartCollider = 17;
@@ -25,6 +27,7 @@ public static class GameLayers
         Layers.SetName(OutShelf, "Out Shelf");
         Layers.SetName(Element, "Element");
         Layers.SetName(Board, "Board");
+        Layers.SetName(Cloth, "Cloth");
         Layers.SetName(PressedPlastic, "Pressed Plastic");
         Layers.SetName(WaitingLabel, "Waiting Label");
         Layers.SetName(PartCollider, "Part Collider");

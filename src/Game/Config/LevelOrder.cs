@@ -18,16 +18,24 @@ public sealed class LevelOrder
     /// <summary>
     /// Reads a level file's text. Names are split at every ',' and kept as they are (a blank after a comma
     /// stays in the next name); the number lists allow blanks around each number. On failure,
-    /// <paramref name="reason"/> says what is wrong in words a level designer can act on.
+    /// <paramref name="reason"/> says what is wrong in a short sentence a player can read.
     /// </summary>
-    public static bool TryRead(string text, out LevelOrder order, out string reason)
+    public static bool TryRead(string text, out LevelOrder order, out string reason) => TryRead(text, out order, out reason, out _);
+
+    /// <summary>As the other, with the reader's own words for the log in <paramref name="detail"/> ("" when the reason says it all).</summary>
+    public static bool TryRead(string text, out LevelOrder order, out string reason, out string detail)
     {
         order = new LevelOrder();
-        var shape = ShapeProblem(text);
+        detail = "";
+        var shape = ShapeProblem(text, out detail);
         if (shape != null) return Fail(shape, out reason);
         GameConfig.Config record;
         try { record = Json.FromJson<GameConfig.Config>(text); }
-        catch (JsonException e) { return Fail("it is not a level (" + e.Message + ")", out reason); }
+        catch (JsonException e)
+        {
+            detail = e.Message;
+            return Fail("it is not a level file", out reason);
+        }
 
         order.category = record.category.Trim();
         order.title = record.title.Trim();
@@ -51,13 +59,19 @@ public sealed class LevelOrder
             if (name.Trim().Length == 0) return Fail($"good {i + 1} in \"contentNames\" has no name", out reason);
             if (!seen.Add(name)) return Fail($"it lists \"{name}\" twice in \"contentNames\"", out reason);
             if (!WholeNumber(prices[i], out var price))
-                return Fail($"the price of \"{name}\" is \"{prices[i]}\", not a whole number", out reason);
+            {
+                detail = $"the price reads \"{prices[i]}\"";
+                return Fail($"the price of \"{name}\" is not a whole number", out reason);
+            }
             order.contents.Add(new KeyValuePair<string, int>(name, price));
         }
         for (var i = 0; i < amounts.Length; i++)
         {
             if (!WholeNumber(amounts[i], out var amount))
-                return Fail($"amount {i + 1} in \"contentAmounts\" is \"{amounts[i]}\", not a whole number", out reason);
+            {
+                detail = $"the amount reads \"{amounts[i]}\"";
+                return Fail($"amount {i + 1} in \"contentAmounts\" is not a whole number", out reason);
+            }
             order.amounts.Add(amount);
         }
 
@@ -81,11 +95,17 @@ public sealed class LevelOrder
     static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>What keeps the text from being a level object with all ten members of the right kinds, or null.</summary>
-    static string? ShapeProblem(string text)
+    static string? ShapeProblem(string text, out string detail)
     {
+        detail = "";
         JsonDocument document;
         try { document = JsonDocument.Parse(text, DocumentOptions); }
-        catch (JsonException e) { return "it is not valid JSON (" + e.Message + ")"; }
+        catch (JsonException e)
+        {
+            // The parser's own message is for the log; the player gets where it went wrong.
+            detail = e.Message;
+            return e.LineNumber is { } line ? $"it is not valid JSON (line {line + 1})" : "it is not valid JSON";
+        }
         using (document)
         {
             var root = document.RootElement;

@@ -1,3 +1,5 @@
+using Shrinkwrap.Desktop;
+
 namespace Shrinkwrap.Engine.Tests.Window;
 
 /// <summary>A test that opens the real window; skipped where there is no display (CI runs them under Xvfb).</summary>
@@ -5,7 +7,6 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            Skip = "needs a display (run under xvfb-run)";
+        if (!DisplayCheck.HasDisplay()) Skip = "needs a display (run under xvfb-run)";
     }
 }

@@ -58,6 +58,98 @@ public sealed class LaunchTests : IDisposable
         finally { Log.RemoveSink(sink); }
     }
 
+    /// <summary>Runs the program in this process with its console captured.</summary>
+    static (int rc, string output, string error) RunProgram(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var (oldOut, oldError) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(error);
+        try { return (Program.Main(args), output.ToString(), error.ToString()); }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldError);
+        }
+    }
+
+    static int SavedLevel(string dataDir, string file) =>
+        System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, file))).RootElement.GetProperty("LEVEL").GetInt32();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_leaves_debugging_lines_to_the_log_file_unless_verbose(bool verbose)
+    {
+        string[] args = ["--headless", "--frames", "5", "--data-dir", dataDir, "--game", "order"];
+        var (rc, output, error) = RunProgram(verbose ? [.. args, "--verbose"] : args);
+        Assert.Equal(0, rc);
+        Assert.Contains("Ran 5 frames headless", output);
+        Assert.Equal(verbose, output.Contains("Ratio: 0.5625", StringComparison.Ordinal));
+        Assert.Equal("", error);
+        Assert.Contains("Ratio: 0.5625", File.ReadAllText(Path.Combine(dataDir, "shrinkwrap.log")));
+        Assert.True(Log.Verbose); // as it was before the run
+    }
+
+    [Theory]
+    [InlineData("order", 30, 30, false)]
+    [InlineData("order", 31, 1, true)]
+    [InlineData("poster", 5, 5, false)]
+    [InlineData("poster", 6, 1, true)]
+    public void A_level_past_the_games_last_says_it_starts_over_at_level_1(string game, int level, int stored, bool said)
+    {
+        var (rc, output, _) = RunProgram("--headless", "--frames", "1", "--data-dir", dataDir, "--game", game, "--level", level.ToString());
+        Assert.Equal(0, rc);
+        Assert.Equal(stored, SavedLevel(dataDir, game + "-game.json"));
+        Assert.Equal(said, output.Contains($"Level {level} is past the {game} game's last level", StringComparison.Ordinal));
+        if (said) Assert.Contains("it starts over at level 1", output);
+    }
+
+    [Theory]
+    [InlineData("shot.jpg", "must end in .png")]
+    [InlineData("shot", "must end in .png")]
+    [InlineData("/proc/shot.png", "cannot be written")]
+    [InlineData("{file}/shot.png", "cannot be written")]
+    [InlineData("{folder}.png", "is a folder")]
+    [InlineData("{dir}/new/shot.PNG", null)]
+    public void A_screenshot_path_that_cannot_take_a_png_is_refused_before_the_run(string path, string? reason)
+    {
+        Directory.CreateDirectory(dataDir);
+        var file = Path.Combine(dataDir, "a-file");
+        File.WriteAllText(file, "");
+        Directory.CreateDirectory(Path.Combine(dataDir, "folder.png"));
+        path = path.Replace("{file}", file).Replace("{folder}", Path.Combine(dataDir, "folder")).Replace("{dir}", dataDir);
+
+        var why = LaunchSettings.CheckScreenshotPath(path);
+        if (reason == null)
+        {
+            Assert.Null(why);
+            return;
+        }
+        Assert.Contains(reason, why);
+        var (rc, _, error) = RunProgram("--headless", "--frames", "1", "--data-dir", dataDir, "--screenshot", path);
+        Assert.NotEqual(0, rc);
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void Help_and_an_unknown_demo_list_the_demo_titles_one_a_line()
+    {
+        var titles = Shrinkwrap.Scenes.Demos.DemoCatalog.All.Select(d => d.Title).ToList();
+        var (rc, help, _) = RunProgram("--help");
+        Assert.Equal(0, rc);
+        var (bad, _, error) = RunProgram("--headless", "--data-dir", dataDir, "--demo", "Juggling");
+        Assert.NotEqual(0, bad);
+        Assert.Contains("Unknown demo \"Juggling\"", error);
+        var errorLines = error.Split('\n').Select(l => l.Trim()).ToList();
+        foreach (var title in titles)
+        {
+            Assert.Contains($"\"{title}\"", help);
+            Assert.Contains($"\"{title}\"", errorLines);
+        }
+    }
+
     [Theory]
     [InlineData("--resolution", "tiny")]
     [InlineData("--level", "0")]

@@ -90,6 +90,24 @@ public class AudioManagerTests
         Assert.False(registry.PlayingDetection("Spray"));
     }
 
+    [Theory]
+    [InlineData(null, true, true)]   // a game without the switch plays everything
+    [InlineData(1, true, true)]
+    [InlineData(0, false, true)]     // effects off: the music and the ambience carry on
+    public void The_sound_switch_silences_effects_and_leaves_the_music(int? sfx, bool effectPlays, bool musicPlays)
+    {
+        using var w = new OrderWorld();
+        if (sfx is { } v) Settings.SetInt("SFX", v);
+        var registry = Registry(Named("Button", 1f), Named("Amb2", 1f), Named("Ambient1", 1f));
+        registry.Play("Button", false, false);
+        registry.Play("Button", true, false);
+        registry.Play("Amb2", false, false);
+        registry.Play("Ambient1", false, false);
+        Assert.Equal(effectPlays, registry.PlayingDetection("Button"));
+        Assert.Equal(musicPlays, registry.PlayingDetection("Amb2"));
+        Assert.True(registry.PlayingDetection("Ambient1"));
+    }
+
     [Fact]
     public void Of_two_sounds_with_one_name_only_the_first_is_used()
     {

@@ -15,8 +15,8 @@ public class LevelFileFailureTests
         { "reward too large", OrderWorld.LevelJson().Replace("100", "99999999999"), "its \"levelReward\" is not a whole number" },
         { "fewer prices", OrderWorld.LevelJson(names: "Apple,Banana,Orange", prices: "10,8", amounts: "1,1,1"), "3 goods but 2 prices" },
         { "fewer amounts", OrderWorld.LevelJson(names: "Apple,Banana", prices: "10,8", amounts: "1"), "2 goods but 1 amount" },
-        { "price not whole", OrderWorld.LevelJson(names: "Apple,Banana", prices: "10,8.5", amounts: "1,1"), "price of \"Banana\" is \"8.5\"" },
-        { "amount not a number", OrderWorld.LevelJson(amounts: "two"), "amount 1 in \"contentAmounts\" is \"two\"" },
+        { "price not whole", OrderWorld.LevelJson(names: "Apple,Banana", prices: "10,8.5", amounts: "1,1"), "the price of \"Banana\" is not a whole number" },
+        { "amount not a number", OrderWorld.LevelJson(amounts: "two"), "amount 1 in \"contentAmounts\" is not a whole number" },
         { "price beyond int", OrderWorld.LevelJson(prices: "99999999999"), "not a whole number" },
         { "duplicate name", OrderWorld.LevelJson(names: "Apple,Banana,Apple", prices: "1,2,3", amounts: "1,1,1"), "\"Apple\" twice" },
         { "empty name", OrderWorld.LevelJson(names: "Apple,,Banana", prices: "1,2,3", amounts: "1,1,1"), "good 2 in \"contentNames\" has no name" },
@@ -39,6 +39,9 @@ public class LevelFileFailureTests
         Assert.StartsWith("Level 4 could not be read: ", config.failure);
         Assert.Contains(reason, config.failure);
         Assert.Contains("Warning: " + config.failure, w.LogLines);
+        // One short sentence: the reader's own words stay in the log.
+        foreach (var parserWord in new[] { "System.", "Path: $", "LineNumber", "BytePosition", "Exception" })
+            Assert.DoesNotContain(parserWord, config.failure);
         Assert.True(GameObject.Find("Failure Panel")?.ActiveSelf);
         Assert.Equal(config.failure, GameObject.Find("Failure Panel/Message")!.GetComponent<Shrinkwrap.Engine.UI.Text>()!.Content);
         // Nothing of the order was written.
@@ -49,6 +52,20 @@ public class LevelFileFailureTests
         Assert.Equal(0, config.levelReward);
         Assert.False(config.isSlice || config.isCut || config.isSmash || config.isFold);
         Assert.Equal(0, w.World.Runtime.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("{ \"category\": \"fruit\", ", "it is not valid JSON (line 1)", "LineNumber: 0")]
+    [InlineData(null, "there is no file Level4.json", "looked for ")]
+    public void The_panel_says_where_and_the_log_keeps_the_full_reason(string? text, string shown, string logged)
+    {
+        using var w = new OrderWorld();
+        if (text != null) w.WriteLevel(4, text);
+        Settings.SetInt("LEVEL", 4);
+        var config = w.OpenLoadingScene();
+        w.World.Step(5);
+        Assert.Equal("Level 4 could not be read: " + shown, config.failure);
+        Assert.Contains(w.LogLines, l => l.StartsWith("Level 4: ", StringComparison.Ordinal) && l.Contains(logged));
     }
 
     [Fact]

@@ -117,7 +117,7 @@ public class GoodsPicturesTests
             Assert.Same(ObjectivePictures.ForShippedLevels()[0], pictures[0]);
             Assert.All(pictures[1..], p => Assert.Same(ObjectivePictures.Parcel, p));
             Assert.Contains(warnings, w => w.StartsWith("Level 2 ") && w.Contains("not valid JSON"));
-            Assert.Contains(warnings, w => w.StartsWith("Level 3 ") && w.Contains("\"ten\""));
+            Assert.Contains(warnings, w => w.StartsWith("Level 3 ") && w.Contains("the price of \"Apple\" is not a whole number"));
             Assert.Contains(warnings, w => w.StartsWith("Level 4 ") && w.Contains("no file"));
             Assert.All(ObjectivePictures.ForLevels(Path.Combine(folder, "missing"), 2), p => Assert.Same(ObjectivePictures.Parcel, p));
         }

@@ -12,9 +12,9 @@ public static class CameraPoses
     /// <summary>Looking over the counter at the customer.</summary>
     public static readonly CameraPose[] Start =
     [
-        new(new(0f, 1.1f, -5.6f), new(6f, 0f, 0f)),
-        new(new(0f, 1.0f, -4.4f), new(6f, 0f, 0f)),
-        new(new(0f, 0.9f, -3.2f), new(6f, 0f, 0f)),
+        new(new(0f, 1.6f, -5.6f), new(17f, 0f, 0f)),
+        new(new(0f, 1.4f, -4.4f), new(17f, 0f, 0f)),
+        new(new(0f, 1.2f, -3.2f), new(17f, 0f, 0f)),
     ];
 
     /// <summary>The open cabin above the work board: where the goods are picked.</summary>

@@ -24,7 +24,7 @@ public static class OrderPanel
         var knob = UIKit.Picture("Dollar Knob", bar.RectTransform, Pin.At(new Vector2(0f, 1.2f), new Vector2(90)), Icons.Dollar);
         var limit = UIKit.Label("Money Limit Text", panel.RectTransform, "$0", 50, Pin.Stretch(250, 10, 170, 170), UIKit.Ink, TextAnchor.MiddleRight);
         limit.FontStyle = FontStyle.Bold;
-        UIKit.Label("Bar Label", panel.RectTransform, "Fill the bar with the order", 38, Pin.Stretch(250, 10, 330, 170), UIKit.Ink, TextAnchor.MiddleLeft);
+        UIKit.Label("Bar Label", panel.RectTransform, "Pick the order", 40, Pin.Stretch(250, 10, 330, 170), UIKit.Ink, TextAnchor.MiddleLeft);
         panel.GameObject.SetActive(false);
         frame.GameObject.SetActive(false);
         return new Parts(panel.GameObject, objective, frame.GameObject, bar, knob, limit, stepIcon);

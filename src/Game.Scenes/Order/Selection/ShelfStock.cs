@@ -6,6 +6,9 @@ namespace Shrinkwrap.Scenes.Order;
 /// </summary>
 public static class ShelfStock
 {
+    /// <summary>Goods stand a little larger than life on the shop's shelves, so they read across the board.</summary>
+    public const float GoodsScale = 1.3f;
+
     /// <summary>Puts goods in the slots, in slot order; <paramref name="make"/> builds one good under a parent.</summary>
     public static void Fill(Transform shelf, IReadOnlyList<Vector3> slots, IReadOnlyList<(string name, int price, int count)> goods, Func<string, Transform, GameObject> make)
     {
@@ -16,6 +19,7 @@ public static class ShelfStock
                 var good = make(name, shelf);
                 good.Name = name;
                 good.Transform.LocalPosition = slots[slot];
+                good.Transform.LocalScale *= GoodsScale;
                 StandOnSlot(good);
                 good.Layer = GameLayers.InShelf;
                 good.Tag = "Fruit";

@@ -1,14 +1,15 @@
 namespace Shrinkwrap.Scenes.Order;
 
-/// <summary>The goods each cabin can hold, with their prices as the level files ask them.</summary>
+/// <summary>The goods each cabin can hold, with their prices, as the goods table lists them.</summary>
 public static class GoodsKinds
 {
-    public static IReadOnlyList<(string name, int price)> Of(string category) => category switch
+    /// <summary>The shelf goods of a cabin's category; garments and garage goods are never on a shelf.</summary>
+    public static IReadOnlyList<(string name, int price)> Of(string category)
     {
-        "fruit" => [("Apple", 10), ("Banana", 8), ("Orange", 12), ("strawberry", 6), ("Pineapple Complete", 30), ("Pepper Red", 9), ("Pepper Yellow", 9), ("Pepper Green", 9)],
-        "food" => [("turkey Complete", 45), ("fish", 25), ("meat", 30), ("hotdog", 12), ("cheese", 18)],
-        "insect" => [("Beetle", 15), ("Ladybug", 12), ("Butterfly", 20), ("Bee", 10), ("Spider", 18)],
-        "animal" => [("Frog", 25), ("Chick", 15), ("Mouse", 20), ("Snail", 10), ("Turtle", 35)],
-        _ => [],
-    };
+        if (category is GoodsCatalog.Cloth or GoodsCatalog.Garage) return [];
+        var goods = GoodsCatalog.InCategory(category);
+        var kinds = new (string name, int price)[goods.Count];
+        for (var i = 0; i < kinds.Length; i++) kinds[i] = (goods[i].Name, goods[i].Price);
+        return kinds;
+    }
 }
