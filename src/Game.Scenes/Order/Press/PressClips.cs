@@ -30,7 +30,7 @@ public static class PressClips
     /// <summary>Where the ram and the side plates wait, in the press's space.</summary>
     public const float RamRest = 3.6f, PlateRest = 1.8f;
     /// <summary>The crumple's bumps per unit of the crush box, and its final height in the box's own space.</summary>
-    public const float CrumpleFrequency = 4f, CrumpleMagnitude = 0.05f;
+    public const float CrumpleFrequency = 4f, CrumpleMagnitude = 0.09f;
     const float Contact = 0.12f, Boxed = 0.5f, Cubed = 0.85f;
 
     public static AnimatorController Controller(Transform chamber)
