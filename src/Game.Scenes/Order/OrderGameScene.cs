@@ -2,6 +2,7 @@ using Shrinkwrap.Scenes.Art.Goods;
 using Shrinkwrap.Scenes.Art.Customers;
 using Shrinkwrap.Scenes.Order.Garage;
 using Shrinkwrap.Scenes.Order.Shop;
+using Shrinkwrap.Scenes.Order.Wardrobe;
 
 namespace Shrinkwrap.Scenes.Order;
 
@@ -81,6 +82,7 @@ public static class OrderGameScene
 
         var category = GameConfig.instance?.category;
         var smash = GarageStep.Build(canvas, titles, result, camera, ObjectiveOf(manager), category == "garage");
+        var fold = category == "cloth" ? WardrobeStep.Build(canvas, titles, order, result, manager, steps, shop.Board, camera) : null;
 
         cameraController.vacuumStepsManager = steps;
         cameraController.gameManager = manager;
@@ -101,6 +103,8 @@ public static class OrderGameScene
         steps.__StepScriptsActivator = scripts;
         steps.unselectManager = unselection;
         steps.smashObjectSelectionManager = smash.Selection?.GameObject;
+        steps.foldStepFinished = fold?.Finished;
+        steps.clothPoint = fold?.ClothPoint;
         steps.mainCamera = camera.GameObject;
         steps.board = shop.Board;
         steps.stepFader = fader;
@@ -128,6 +132,9 @@ public static class OrderGameScene
         fade.tapToSelectText = titles.TapToSelectText;
         fade.objectiveImage = order.Objective;
         fade.smashStepOrderPanel = smash.OrderPanel;
+        fade.clothSelection = fold?.ClothSelection;
+        fade.leftDoorAnim = fold?.LeftDoor;
+        fade.rightDoorAnim = fold?.RightDoor;
         fade.orderPanel = order.Panel;
         fade.dollorBar = order.BarFrame;
         fade.unselectionManager = unselection;

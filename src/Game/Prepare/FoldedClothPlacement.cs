@@ -7,7 +7,16 @@ namespace Shrinkwrap.Game;
 /// </summary>
 public static class FoldedClothPlacement
 {
-    public const float ShirtScale = 2.4f, JeansScale = 1.8f, DressScale = 1.3f;
+    /// <summary>Each kind's size on the board, while it is folded and in the pack alike.</summary>
+    public const float ShirtScale = 1.5f, JeansScale = 1.8f, DressScale = 1.6f;
+
+    public static float ScaleOf(string garment) => garment switch
+    {
+        "Shirt" => ShirtScale,
+        "Jeans" => JeansScale,
+        "Dress" => DressScale,
+        _ => 1f,
+    };
 
     /// <summary>Puts <paramref name="cloth"/> under <paramref name="point"/> as its child 0, placed by its folder; a garment without one is only moved there.</summary>
     public static void Place(Transform cloth, Transform point, Action<Transform?> fixColliders)

@@ -66,8 +66,15 @@ public static class CameraPoses
     /// <summary>Closer over the board for the press's zoom.</summary>
     public static readonly CameraPose[] Zoom = PackCloseUp;
 
-    /// <summary>The wardrobe of the cloth levels, and the garment being folded.</summary>
-    public static readonly CameraPose[] Wardrobe = Shelves;
+    /// <summary>The open wardrobe of the cloth orders, both its rails in view.</summary>
+    public static readonly CameraPose[] Wardrobe =
+    [
+        new(new(0.00f, 2.46f, -8.40f), new(8f, 0f, 0f)),
+        new(new(0.00f, 2.20f, -6.52f), new(8f, 0f, 0f)),
+        new(new(0.00f, 1.94f, -4.64f), new(8f, 0f, 0f)),
+    ];
+
+    /// <summary>The garment laid out on the board for folding.</summary>
     public static readonly CameraPose[] Fold = Board;
 
     /// <summary>The garage's two rows of big goods, from above the yard's front.</summary>

@@ -16,7 +16,7 @@ public static class SmashPanels
             .HorizontalOverflow = HorizontalWrapMode.Wrap;
         panel.GameObject.SetActive(false);
 
-        var done = UIKit.Button("Smash Done Button", canvas, Pin.Bottom(new Vector2(460, 170), 470), "Done", UIKit.Green);
+        var done = UIKit.Button("Smash Done Button", canvas, Pin.Bottom(new Vector2(460, 170), 200), "Done", UIKit.Green);
         done.GameObject.SetActive(false);
 
         var meter = UIKit.Slider("Smash Slider", canvas, new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(820, 90), UIKit.Orange);
