@@ -64,6 +64,11 @@ public sealed class CatalogWorld : IDisposable
         RatioHelper.instance = null;
         VibrationsManager.instance = null;
         Helper.ResetOrder();
+        StepsManager.Instance = null;
+        UISteps.Instance = null;
+        ScoreTrack.Instance = null;
+        OverlayDictionary.Instance = null;
+        OrbanixDataManager.instance = null;
     }
 
     // Every world of these tests, whichever fixture makes it, starts and ends with the statics reset.
