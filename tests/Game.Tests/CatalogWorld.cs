@@ -64,6 +64,7 @@ public sealed class CatalogWorld : IDisposable
         RatioHelper.instance = null;
         VibrationsManager.instance = null;
         Helper.ResetOrder();
+        ClothRaycast.ResetInput();
         StepsManager.Instance = null;
         UISteps.Instance = null;
         ScoreTrack.Instance = null;

@@ -48,14 +48,21 @@ public sealed class BoxController : Behaviour
         if (Input.GetMouseButton(0))
         {
             if (boxAnim) boxAnim!.Speed = BoxSpeed;
-            if (!boxAnim || !helperAnim || !boxAnim!.GetCurrentAnimatorStateInfo(0).IsName("Tape")) return;
-            helperAnim!.Speed = triggered ? FastTapeSpeed : TapeSpeed;
-            if (tapeMaterial != null) tapeMaterial.SetFloat(ShaderProperties.GlueTapePlanePositionZ, helperAnim.Transform.LocalPosition.X);
+            if (Taping) helperAnim!.Speed = triggered ? FastTapeSpeed : TapeSpeed;
             return;
         }
         if (boxAnim) boxAnim!.Speed = 0f;
         if (helperAnim) helperAnim!.Speed = 0f;
     }
+
+    // The glue line follows the dispenser once it has moved this frame, so the tape ends right under it.
+    protected override void LateUpdate()
+    {
+        if (Input.GetMouseButton(0) && Taping && tapeMaterial != null)
+            tapeMaterial.SetFloat(ShaderProperties.GlueTapePlanePositionZ, helperAnim!.Transform.LocalPosition.X);
+    }
+
+    bool Taping => boxAnim && helperAnim && boxAnim!.GetCurrentAnimatorStateInfo(0).IsName("Tape");
 
     public void DisableTutorial()
     {

@@ -45,7 +45,7 @@ public static class FoldTable
     }
 
     /// <summary>The garment's folder for its kind with its hinges and parts by name, its blinking parts and its price.</summary>
-    static void Foldable(GameObject garment, FoldStepFinished finished)
+    public static void Foldable(GameObject garment, FoldStepFinished finished)
     {
         var t = garment.Transform;
         var blink = garment.AddComponent<ShowClothParts>();
