@@ -65,6 +65,7 @@ public sealed class CatalogWorld : IDisposable
         VibrationsManager.instance = null;
         Helper.ResetOrder();
         ClothRaycast.ResetInput();
+        SqueezePressDemo.Good = "car";
         StepsManager.Instance = null;
         UISteps.Instance = null;
         ScoreTrack.Instance = null;
