@@ -109,11 +109,13 @@ public sealed class SmashMechanics : Behaviour
         }
     }
 
+    /// <summary>Now and then a tap throws up grit from the plates, with a crunch once they have reached the good.</summary>
     public void EmitSmashParticles()
     {
         if (GameRandom.Value <= 0.55f || !SmashParticles) return;
         SmashParticles!.Side_crush();
         SmashParticles.Top_crush();
+        if (SmashParticles.CanEmitFrom_Side || SmashParticles.CanEmitFrom_Top) AudioManager.instance?.Play("Seal Smash", true, false);
     }
 
     /// <summary>Takes the crushed good out of the press with the deformer that holds its shape; null when the press held none.</summary>
