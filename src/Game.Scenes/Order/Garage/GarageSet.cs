@@ -24,6 +24,7 @@ public static class GarageSet
         var m = new PaintedMesh();
         var a = new Color(0.72f, 0.76f, 0.8f);
         var b = new Color(0.64f, 0.68f, 0.74f);
+        m.Add(Shapes.Block, new Color(0.45f, 0.48f, 0.53f), new Vector3(0, -0.12f, -1.8f), new Vector3(18.4f, 0.1f, 18.4f));
         for (var x = -5; x < 5; x++)
             for (var z = -6; z < 4; z++)
                 m.Add(Shapes.Block, ((x + z) & 1) == 0 ? a : b, new Vector3((x + 0.5f) * 1.8f, -0.05f, (z + 0.5f) * 1.8f), new Vector3(1.76f, 0.1f, 1.76f));

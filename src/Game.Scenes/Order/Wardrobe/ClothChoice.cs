@@ -33,7 +33,7 @@ public static class ClothChoice
             Hang(GoodsModels.Build(Garments[i], hanger.Transform));
             var outline = Hang(GoodsModels.Build(Garments[i], outlines.Transform));
             outline.Transform.Position = hanger.Transform.Position + new Vector3(0, 0, 0.02f);
-            outline.Transform.LocalScale *= 1.07f;
+            outline.Transform.LocalScale *= 1.1f;
             DrawnOnly(outline, glow);
             outline.SetActive(false);
         }
