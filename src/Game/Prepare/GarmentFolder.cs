@@ -74,6 +74,15 @@ public abstract class GarmentFolder : Behaviour, IFolder
         if (ShowParts) ShowParts!.StopBlinking();
     }
 
+    /// <summary>Makes a part foldable from now on: it joins the blinking parts and its collider can be picked.</summary>
+    protected static void Offer(List<MeshRenderer> parts, Component? part)
+    {
+        if (!part) return;
+        var renderer = part!.GameObject.GetComponent<MeshRenderer>();
+        if (renderer && !parts.Contains(renderer!)) parts.Add(renderer!);
+        SetCollider(part, true);
+    }
+
     protected static void SetCollider(Component? part, bool on)
     {
         if (!part) return;

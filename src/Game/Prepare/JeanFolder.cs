@@ -20,16 +20,9 @@ public sealed class JeanFolder : GarmentFolder
         {
             _folds = value;
             if (value != 2) return;
-            AddPart(TL);
-            AddPart(TR);
+            Offer(parts, TL);
+            Offer(parts, TR);
         }
-    }
-
-    void AddPart(MeshRenderer? part)
-    {
-        if (!part) return;
-        if (!parts.Contains(part!)) parts.Add(part!);
-        SetCollider(part, true);
     }
 
     public override bool Fold(string partName)

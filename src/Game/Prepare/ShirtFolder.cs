@@ -18,17 +18,9 @@ public sealed class ShirtFolder : GarmentFolder
         {
             _folds = value;
             if (value != 2) return;
-            AddPart(MiddleBottom);
-            AddPart(MiddleTop);
+            Offer(parts, MiddleBottom);
+            Offer(parts, MiddleTop);
         }
-    }
-
-    void AddPart(Transform? half)
-    {
-        if (!half) return;
-        var renderer = half!.GameObject.GetComponent<MeshRenderer>();
-        if (renderer && !parts.Contains(renderer!)) parts.Add(renderer!);
-        SetCollider(half, true);
     }
 
     public override bool Fold(string partName)
