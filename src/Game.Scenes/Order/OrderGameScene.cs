@@ -80,9 +80,10 @@ public static class OrderGameScene
         manager.resultManager = result;
         manager.bouncing = bouncing;
 
-        var category = GameConfig.instance?.category;
-        var smash = GarageStep.Build(canvas, titles, result, camera, ObjectiveOf(manager), category == "garage");
-        var fold = category == "cloth" ? WardrobeStep.Build(canvas, titles, order, result, manager, steps, shop.Board, camera) : null;
+        // The garage and the wardrobe stand for the orders that need them.
+        var config = GameConfig.instance;
+        var smash = GarageStep.Build(canvas, titles, result, camera, ObjectiveOf(manager), config && (config!.isSmash || config.category == "garage"));
+        var fold = config && (config!.isFold || config.category == "cloth") ? WardrobeStep.Build(canvas, titles, order, result, manager, steps, shop.Board, camera) : null;
 
         cameraController.vacuumStepsManager = steps;
         cameraController.gameManager = manager;
