@@ -14,7 +14,7 @@ public static class PackingBox
     public const float TapeFrom = -Width * 0.5f - 0.3f, TapeTo = Width * 0.5f + 0.15f;
     public const float CloseSeconds = 1.7f, TapeSeconds = 2.4f, RunSeconds = 2f;
 
-    static readonly Color Card = new(0.86f, 0.62f, 0.36f), Tape = new(0.93f, 0.8f, 0.55f);
+    static readonly Color Card = new(0.86f, 0.62f, 0.36f), Tape = new(0.97f, 0.95f, 0.88f);
 
     public static GameObject Template()
     {
