@@ -111,6 +111,7 @@ public static class OrderGameScene
         steps.stepFader = fader;
         steps.fadeAnim = fadeAnim;
         steps.fruitCabin = cameraController.fruitCabinAnim ? cameraController.fruitCabinAnim!.GameObject : null;
+        if (fold != null) steps.fruitCabin = fold.Wardrobe; // it makes way for the label stand as a cabin does
         steps.boardFruits = shop.BoardFruits.GameObject;
         steps.objectDetector = PackDetector();
         steps.boardSliceStepPoint = BoardPoint("Board Slice Step Point", stepPoints);

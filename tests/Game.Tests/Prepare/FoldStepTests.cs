@@ -58,6 +58,11 @@ public class FoldStepTests
         Assert.False(bottom.GetComponent<BoxCollider>()!.Enabled);
         Assert.Equal(0, bottom.Layer);
         Assert.Equal("Cloth", bottom.Tag);
+
+        // The label stand comes up where the wardrobe stands: the wardrobe goes down as a cabin does.
+        scene.Steps.ChangeCabins();
+        t.Wait(1f);
+        Assert.True(GameObject.Find("Wardrobe")!.Transform.Position.Y < Shrinkwrap.Scenes.Order.OrderStage.CounterTopY - 3f);
         Assert.Equal(0, t.Runtime.ErrorCount);
     }
 }

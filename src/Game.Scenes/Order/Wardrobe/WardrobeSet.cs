@@ -3,6 +3,7 @@ namespace Shrinkwrap.Scenes.Order.Wardrobe;
 /// <summary>
 /// The tailor's wardrobe on the counter where the cabins stand on other orders: a violet cupboard with two
 /// rails inside and two doors, each with its own animator that swings it open when the fold step starts.
+/// Like a shelf cabin it goes down into the counter on "CabinIn", when the label stand comes up.
 /// </summary>
 public static class WardrobeSet
 {
@@ -19,7 +20,25 @@ public static class WardrobeSet
         var wardrobe = new GameObject("Wardrobe");
         wardrobe.Transform.Position = OrderStage.CabinPosition;
         PaintedMesh.Object("Wardrobe Body", wardrobe.Transform, Carcass());
-        return new Parts(wardrobe, Door("Left Door", wardrobe.Transform, -1), Door("Right Door", wardrobe.Transform, 1));
+        var parts = new Parts(wardrobe, Door("Left Door", wardrobe.Transform, -1), Door("Right Door", wardrobe.Transform, 1));
+        wardrobe.AddComponent<CabinController>();
+        wardrobe.AddComponent<Animator>().Controller = Leaving();
+        return parts;
+    }
+
+    /// <summary>Standing, until "CabinIn" sends it down below the counter top, out of the label stand's way.</summary>
+    static AnimatorController Leaving()
+    {
+        var c = new AnimatorController("Wardrobe");
+        c.AddTrigger("CabinIn");
+        var stand = c.BaseLayer.AddState("Wardrobe Stands", new AnimationClip("wardrobe_stands") { Length = 0.1f });
+        stand.Loop = true;
+        var down = new Vector3(0, -(Size.Y + 0.2f), 0);
+        var leave = c.BaseLayer.AddState("Wardrobe In", new AnimationClip("wardrobe_in") { Length = 0.9f }
+            .LocalPosition("", Interpolation.Smooth, (0f, OrderStage.CabinPosition), (0.15f, OrderStage.CabinPosition + new Vector3(0, 0.08f, 0)), (0.9f, OrderStage.CabinPosition + down))
+            .AddEvent(0f, nameof(CabinController.PlayCloseSound)));
+        stand.AddTransition(leave).When("CabinIn");
+        return c;
     }
 
     static Mesh Carcass()

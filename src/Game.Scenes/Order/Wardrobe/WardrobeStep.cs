@@ -8,7 +8,7 @@ namespace Shrinkwrap.Scenes.Order.Wardrobe;
 /// </summary>
 public static class WardrobeStep
 {
-    public sealed record Parts(GameObject ClothSelection, Animator LeftDoor, Animator RightDoor, FoldStepFinished Finished, Transform ClothPoint);
+    public sealed record Parts(GameObject Wardrobe, GameObject ClothSelection, Animator LeftDoor, Animator RightDoor, FoldStepFinished Finished, Transform ClothPoint);
 
     public static Parts Build(Transform canvas, StepTitles.Parts titles, OrderPanel.Parts order, ResultManager result, GameManager manager,
         VacuumStepsManager steps, GameObject board, Camera camera)
@@ -35,6 +35,6 @@ public static class WardrobeStep
         fader.foldingGuideText = guide;
         fader.tutorialPanel = titles.TutorialPanel;
         fader.foldTutorial = table.Tutorial;
-        return new Parts(choice.Selection, set.LeftDoor, set.RightDoor, table.Finished, table.ClothPoint);
+        return new Parts(set.Wardrobe, choice.Selection, set.LeftDoor, set.RightDoor, table.Finished, table.ClothPoint);
     }
 }
