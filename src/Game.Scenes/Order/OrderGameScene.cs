@@ -143,6 +143,9 @@ public static class OrderGameScene
         fade.walls = shop.Walls;
         fade.vacuumStepsManager = steps;
         fade.gameManager = manager;
+
+        WrapStep.Build(shop.Board, canvas, new WrapStep.Hints(titles.TutorialPanel, titles.DeviceSelection, titles.Vacuuming_))
+            .JoinFlow(steps, fade, result, cameraAnim);
     }
 
     /// <summary>The level's objective picture, as the menus show it.</summary>

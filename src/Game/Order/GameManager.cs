@@ -189,6 +189,8 @@ public sealed partial class GameManager : Behaviour
 
     public void SettingsButtonClicked()
     {
+        // Once Start is tapped the menu is on its way out: closing settings would bring it back over the shop.
+        if (isStarted) return;
         Button();
         SetActive(mainMenuPanel, false);
         SetActive(settingsMenuPanel, true);
