@@ -21,7 +21,7 @@ public static class GarageStep
 
         GarageSet.Build();
         var panels = SmashPanels.Build(canvas, titles.TutorialPanel.Transform, objective);
-        SetHint(titles.TapAndSelect, "Tap the one to crush");
+        StepTitles.SetHint(titles.TapAndSelect, "Tap the one to crush");
         var choice = GarageChoice.Build(result, panels, titles.TapAndSelect);
         choice.Selection.smashStepFader = fader.GameObject;
         var press = PressMachine.Build(panels.Meter, panels.TapRepeatedly, result);
@@ -40,12 +40,5 @@ public static class GarageStep
         fader.taprepeatedlyTutorial = panels.TapRepeatedly;
         fader.holdToPackTutorial = panels.HoldToPack;
         return new Parts(fader, choice.Selection, panels.OrderPanel);
-    }
-
-    /// <summary>The shared tap hint says what this step's tap does.</summary>
-    public static void SetHint(GameObject hint, string text)
-    {
-        var label = hint.GetComponentInChildren<Text>(true);
-        if (label) label!.Content = text;
     }
 }

@@ -44,6 +44,13 @@ public static class StepTitles
         return label.GameObject;
     }
 
+    /// <summary>Changes what a hint says (the shared tap hint tells each order what its tap does).</summary>
+    public static void SetHint(GameObject hint, string text)
+    {
+        var label = hint.GetComponentInChildren<Text>(true);
+        if (label) label!.Content = text;
+    }
+
     public static GameObject Hint(RectTransform parent, string name, string text)
     {
         var hint = UIKit.Image(UIKit.Element(name, parent, Pin.Bottom(new Vector2(900, 150), 0)), UISprites.Pill, new Color(0.16f, 0.2f, 0.33f, 0.8f));

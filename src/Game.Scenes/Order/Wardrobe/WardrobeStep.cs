@@ -1,5 +1,3 @@
-using Shrinkwrap.Scenes.Order.Garage;
-
 namespace Shrinkwrap.Scenes.Order.Wardrobe;
 
 /// <summary>
@@ -17,7 +15,7 @@ public static class WardrobeStep
         var choice = ClothChoice.Build(canvas);
         var table = FoldTable.Build(canvas, titles.TutorialPanel.Transform, board, result, manager, steps);
         var (veil, fader) = FoldFade.Build();
-        GarageStep.SetHint(titles.TapAndSelect, "Tap the garment to fold");
+        StepTitles.SetHint(titles.TapAndSelect, "Tap the garment to fold");
 
         var guide = StepTitles.Title(UIKit.Element("Fold Titles", canvas, Pin.TopBand(200, 200)), "Folding Title", "Fold it neatly!");
         table.Finished.foldingGuideText = guide;
