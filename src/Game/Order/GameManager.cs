@@ -257,6 +257,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The bar's fill, 0 … 1.</summary>
     public float DollarBarFill => fill;
 
+    /// <summary>Whether the goods on the board have been paid for.</summary>
+    public bool IsPaid => isPaid;
+
     void SetKnob()
     {
         if (!dollarKnob) return;
