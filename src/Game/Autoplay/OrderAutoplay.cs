@@ -137,6 +137,9 @@ public sealed class OrderAutoplay : IInputSource
         donePlayer = new DonePlayer();
         players["menu"] = new MenuPlayer();
         players["shelf"] = new ShelfPlayer();
+        players["smash"] = new SmashPlayer();
+        players["box"] = new BoxPlayer();
+        players["fold"] = new FoldPlayer();
         players["seal"] = new SealPlayer();
         players["vacuum"] = new VacuumPlayer(miss == AutoplayMiss.Vacuum);
         players["result"] = new ResultPlayer();
