@@ -44,20 +44,10 @@ public sealed class FoldPlayer : StepPlayer
         finger.Wait(1.1f);
     }
 
-    void Choose(ClothSelectionManager choice, Finger finger)
+    static void Choose(ClothSelectionManager choice, Finger finger)
     {
         var wanted = Hanger(choice);
-        if (wanted == null) return;
-        if (choice.selectedObject == wanted.GameObject && OrderView.Pressable(choice.doneButton))
-        {
-            finger.Wait(Beat);
-            finger.Tap(OrderView.Centre(choice.doneButton!.GetComponent<RectTransform>()!));
-            finger.Wait(Beat);
-            return;
-        }
-        if (!OrderView.OnScreen(wanted.Position, out var at) || OrderView.OverUI(at)) return;
-        finger.Wait(Beat);
-        finger.Tap(at);
+        if (wanted != null) SmashPlayer.Pick(finger, choice.selectedObject, wanted, wanted.Position, choice.doneButton);
     }
 
     /// <summary>The hanger whose garment the order asks for, or the first.</summary>

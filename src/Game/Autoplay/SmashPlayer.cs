@@ -26,17 +26,22 @@ public sealed class SmashPlayer : StepPlayer
         }
         if (!choice!.IsActiveAndEnabled || choice.isDone) return;
         var wanted = Wanted(choice);
-        if (wanted == null) return;
-        if (choice.selectedObject == wanted.GameObject && OrderView.Pressable(choice.doneButton))
+        if (wanted != null) Pick(finger, choice.selectedObject, wanted, wanted.Position + new Vector3(0f, 0.6f, 0f), choice.doneButton);
+    }
+
+    /// <summary>Taps <paramref name="wanted"/> where it shows (at <paramref name="at"/>) until it is the one chosen, then done.</summary>
+    internal static void Pick(Finger finger, GameObject? chosen, Transform wanted, Vector3 at, GameObject? done)
+    {
+        if (chosen == wanted.GameObject && OrderView.Pressable(done))
         {
             finger.Wait(Beat);
-            finger.Tap(OrderView.Centre(choice.doneButton!.GetComponent<RectTransform>()!));
+            finger.Tap(OrderView.Centre(done!.GetComponent<RectTransform>()!));
             finger.Wait(Beat);
             return;
         }
-        if (!OrderView.OnScreen(wanted.Position + new Vector3(0f, 0.6f, 0f), out var at) || OrderView.OverUI(at)) return;
+        if (!OrderView.OnScreen(at, out var screen) || OrderView.OverUI(screen)) return;
         finger.Wait(Beat);
-        finger.Tap(at);
+        finger.Tap(screen);
     }
 
     /// <summary>The candidate the order asks for (its first good), or the first candidate.</summary>

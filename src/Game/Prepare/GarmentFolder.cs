@@ -14,11 +14,18 @@ public abstract class GarmentFolder : Behaviour, IFolder
     /// <summary>Folds that end the step.</summary>
     public int FoldsNeeded;
 
-    public virtual int FoldsCount
+    public int FoldsCount
     {
         get => _folds;
-        set => _folds = value;
+        set
+        {
+            _folds = value;
+            if (value == 2) SecondFoldStarted();
+        }
     }
+
+    /// <summary>The second fold has started: jeans and shirts make their last parts foldable here.</summary>
+    protected virtual void SecondFoldStarted() { }
 
     protected override void Start()
     {

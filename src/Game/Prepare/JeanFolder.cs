@@ -13,16 +13,10 @@ public sealed class JeanFolder : GarmentFolder
     public bool DoneTopJeanFold;
     public int FoldStep;
 
-    public override int FoldsCount
+    protected override void SecondFoldStarted()
     {
-        get => _folds;
-        set
-        {
-            _folds = value;
-            if (value != 2) return;
-            Offer(parts, TL);
-            Offer(parts, TR);
-        }
+        Offer(parts, TL);
+        Offer(parts, TR);
     }
 
     public override bool Fold(string partName)

@@ -11,16 +11,10 @@ public sealed class ShirtFolder : GarmentFolder
     public bool isTop, isBottom;
     public int FoldStep;
 
-    public override int FoldsCount
+    protected override void SecondFoldStarted()
     {
-        get => _folds;
-        set
-        {
-            _folds = value;
-            if (value != 2) return;
-            Offer(parts, MiddleBottom);
-            Offer(parts, MiddleTop);
-        }
+        Offer(parts, MiddleBottom);
+        Offer(parts, MiddleTop);
     }
 
     public override bool Fold(string partName)
