@@ -68,6 +68,8 @@ public sealed class CatalogWorld : IDisposable
         Helper.ResetOrder();
         KnifeCutsStepManager.ResetTotals();
         SpecialCuts.SpecialPartsNames.Clear();
+        ClothRaycast.ResetInput();
+        SqueezePressDemo.Good = "car";
         StepsManager.Instance = null;
         UISteps.Instance = null;
         ScoreTrack.Instance = null;

@@ -5,7 +5,7 @@ namespace Shrinkwrap.Game.Tests.Autoplay;
 /// <summary>The bot on the shipped order scene, through its input alone.</summary>
 public class OrderAutoplayTests
 {
-    static (OrderWorld world, OrderAutoplay bot, StringWriter output) Start(int level)
+    static (OrderWorld world, OrderAutoplay bot, StringWriter output) Start(int level, string? withoutStep = null)
     {
         var world = new OrderWorld(assets: Path.Combine(AppContext.BaseDirectory, "StreamingAssets"));
         var runtime = world.World.Runtime;
@@ -13,6 +13,7 @@ public class OrderAutoplayTests
         runtime.SettingsFor(SceneCatalog.OrderSettingsFile).SetInt("LEVEL", level);
         var output = new StringWriter();
         var bot = new OrderAutoplay(AutoplayMiss.None, output);
+        if (withoutStep != null) bot.StepsLeftOut.Add(withoutStep);
         runtime.Input.Source = bot;
         runtime.Scenes.LoadNow(SceneCatalog.OrderLoading);
         return (world, bot, output);
@@ -34,7 +35,7 @@ public class OrderAutoplayTests
     [Fact]
     public void The_bot_stops_plainly_at_a_step_it_cannot_play()
     {
-        var (world, bot, output) = Start(level: 5);
+        var (world, bot, output) = Start(level: 5, withoutStep: "fold");
         using var _ = world;
         world.World.Runtime.Run(2000);
         Assert.True(bot.Finished);

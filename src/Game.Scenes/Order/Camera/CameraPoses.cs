@@ -82,14 +82,40 @@ public static class CameraPoses
     /// <summary>Down into the glass cube as the slices land in it.</summary>
     public static readonly CameraPose CupZoom = new(new(2.45f, 3.0f, -5.2f), new(40f, 0f, 0f));
 
-    /// <summary>The wardrobe of the cloth levels, and the garment being folded.</summary>
-    public static readonly CameraPose[] Wardrobe = Shelves;
+    /// <summary>The open wardrobe of the cloth orders, both its rails in view.</summary>
+    public static readonly CameraPose[] Wardrobe =
+    [
+        new(new(0.00f, 2.46f, -8.40f), new(8f, 0f, 0f)),
+        new(new(0.00f, 2.20f, -6.52f), new(8f, 0f, 0f)),
+        new(new(0.00f, 1.94f, -4.64f), new(8f, 0f, 0f)),
+    ];
+
+    /// <summary>The garment laid out on the board for folding.</summary>
     public static readonly CameraPose[] Fold = Board;
 
-    /// <summary>The garage's big items, the press crushing one, and the box being taped.</summary>
-    public static readonly CameraPose[] SmashSelection = Shelves;
-    public static readonly CameraPose[] Smash = Board;
-    public static readonly CameraPose[] Pack = Board;
+    /// <summary>The garage's two rows of big goods, from above the yard's front.</summary>
+    public static readonly CameraPose[] SmashSelection =
+    [
+        new(new(-40f, 3.75f, -9.86f), new(29f, 0f, 0f)),
+        new(new(-40f, 2.49f, -7.58f), new(29f, 0f, 0f)),
+        new(new(-40f, 1.38f, -5.57f), new(29f, 0f, 0f)),
+    ];
+
+    /// <summary>The press, its whole frame in view.</summary>
+    public static readonly CameraPose[] Smash =
+    [
+        new(new(-40.00f, 2.20f, -8.98f), new(22f, 0f, 0f)),
+        new(new(-40.00f, 1.37f, -6.94f), new(22f, 0f, 0f)),
+        new(new(-40.00f, 0.62f, -5.09f), new(22f, 0f, 0f)),
+    ];
+
+    /// <summary>The open box on the press's spot, from above its front.</summary>
+    public static readonly CameraPose[] Pack =
+    [
+        new(new(-40.00f, 6.66f, -5.68f), new(52f, 0f, 0f)),
+        new(new(-40.00f, 4.93f, -4.33f), new(52f, 0f, 0f)),
+        new(new(-40.00f, 3.27f, -3.03f), new(52f, 0f, 0f)),
+    ];
 
     /// <summary>Builds the pose registry: one object per pose under "Camera Points".</summary>
     public static RatioHelper Registry()

@@ -35,7 +35,7 @@ public static class StepTitles
     }
 
     /// <summary>A title on a ribbon of its own, so it reads over whatever the shop shows behind it.</summary>
-    static GameObject Title(RectTransform parent, string name, string text)
+    public static GameObject Title(RectTransform parent, string name, string text)
     {
         var ribbon = UIKit.Image(UIKit.Element(name, parent, Pin.Centre(new Vector2(860, 150))), UISprites.Pill, new Color(1f, 0.55f, 0.2f, 0.92f));
         ribbon.RaycastTarget = false;
@@ -49,7 +49,14 @@ public static class StepTitles
         return ribbon.GameObject;
     }
 
-    static GameObject Hint(RectTransform parent, string name, string text)
+    /// <summary>Changes what a hint says (the shared tap hint tells each order what its tap does).</summary>
+    public static void SetHint(GameObject hint, string text)
+    {
+        var label = hint.GetComponentInChildren<Text>(true);
+        if (label) label!.Content = text;
+    }
+
+    public static GameObject Hint(RectTransform parent, string name, string text)
     {
         var hint = UIKit.Image(UIKit.Element(name, parent, Pin.Bottom(new Vector2(900, 150), 0)), UISprites.Pill, new Color(0.16f, 0.2f, 0.33f, 0.8f));
         hint.RaycastTarget = false;
