@@ -79,6 +79,8 @@ public sealed partial class GameManager
 
         var before = Settings.GetInt("MONEY", 300);
         if (resultMenuMoneyText) resultMenuMoneyText!.Content = before.ToString();
+        // The day moves on together with the pay (the done button chose it).
+        if (isDone) Settings.SetInt("LEVEL", level);
         Settings.SetInt("MONEY", before + result.finalScore);
         finalReward = result.finalScore;
         var prepared = config && (config!.isSlice || config.isCut || config.isSmash || config.isFold);

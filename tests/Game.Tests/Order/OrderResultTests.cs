@@ -151,6 +151,27 @@ public class OrderResultTests
     }
 
     [Fact]
+    public void On_the_way_to_the_customer_the_day_and_the_money_stay_as_they_were_until_the_pay()
+    {
+        using var scene = new OrderScene(level: 1, settings: s => s.SetInt("MONEY", 280));
+        var manager = scene.Manager;
+        var result = manager.resultManager!;
+        result.CheckContent([new GameObject("Apple")]);
+        result.CheckVacuumState(true);
+        result.CheckDecoration(true);
+        manager.DoneButtonClicked();
+        Assert.True(scene.Test.RunUntil(() => manager.level == 2, 120), "done never sent the camera off");
+        scene.Test.Step(20);
+        // Quitting now plays this day again, unpaid for its result and not skipped.
+        Assert.False(manager.IsJudged);
+        Assert.Equal(1, Settings.GetInt("LEVEL"));
+        Assert.Equal(280, Settings.GetInt("MONEY"));
+        Assert.True(scene.Test.RunUntil(() => manager.IsJudged, 600));
+        Assert.Equal(2, Settings.GetInt("LEVEL"));
+        Assert.Equal(380, Settings.GetInt("MONEY"));
+    }
+
+    [Fact]
     public void Restart_after_a_won_order_takes_the_result_money_back_and_brings_the_same_day_and_customer()
     {
         using var scene = new OrderScene(level: 3, settings: s => { s.SetInt("MONEY", 255); s.SetInt("CHARACTER", 2); });
