@@ -32,6 +32,14 @@ public class OrderResultTests
         Assert.Equal(0, scene.Test.Runtime.ErrorCount);
     }
 
+    [Fact]
+    public void Money_at_the_top_of_what_is_kept_stays_there_rather_than_turning_into_a_debt()
+    {
+        using var scene = new OrderScene(level: 1, settings: s => s.SetInt("MONEY", int.MaxValue - 10));
+        Finish(scene);
+        Assert.Equal(int.MaxValue, Settings.GetInt("MONEY"));
+    }
+
     public static TheoryData<string, bool, bool, int, bool> Verdicts => new()
     {
         // category, goods passed, vacuum passed, final score, won — rewards of 10 (a check is 2) and 7 (a check is 1)
