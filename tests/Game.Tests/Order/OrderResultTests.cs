@@ -179,13 +179,17 @@ public class OrderResultTests
         Assert.Equal(380, Settings.GetInt("MONEY"));
     }
 
-    [Fact]
-    public void Restart_after_a_won_order_takes_the_result_money_back_and_brings_the_same_day_and_customer()
+    [Theory]
+    [InlineData(true, 90)] // day 3 is a cut level worth 120; its cut is not reported here
+    [InlineData(false, 60)]
+    public void Restart_after_a_won_or_lost_order_takes_the_result_money_back_and_brings_the_same_day_and_customer(bool won, int paid)
     {
         using var scene = new OrderScene(level: 3, settings: s => { s.SetInt("MONEY", 255); s.SetInt("CHARACTER", 2); });
-        Finish(scene);
+        Finish(scene, vacuum: won);
+        Assert.Equal(won, scene.Manager.IsWon);
         scene.Tap("No Thanks Button");
-        Assert.Equal(255 + scene.Manager.finalReward, Settings.GetInt("MONEY"));
+        Assert.Equal(paid, scene.Manager.finalReward);
+        Assert.Equal(255 + paid, Settings.GetInt("MONEY"));
         scene.Tap("Restart Button");
         scene.Tap("Next Button"); // too late: restart was pressed
         scene.Test.Step(10);
