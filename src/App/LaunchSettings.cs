@@ -19,6 +19,8 @@ public sealed record LaunchSettings
     /// <summary>Print the log's ordinary lines on the console too.</summary>
     public bool Verbose { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>Where the bot's step screenshots go (windowed runs).</summary>
+    public string? ShotsDirectory { get; init; }
     /// <summary>A demo scene to open straight away (by its launcher title).</summary>
     public string? Demo { get; init; }
 

@@ -40,7 +40,10 @@ public static class Launcher
         var start = FirstScene(settings, runtime);
         if (start < 0) return 2;
         if (settings.Autoplay)
-            Log.Warning("--autoplay has nothing to play yet: the games' play steps are still to come; the run goes on without the bot");
+        {
+            if (settings.Game == GameChoice.Poster) return PosterAutoplayRun.Run(settings, runtime, start);
+            Log.Warning("--autoplay plays the poster game (--game poster); the run goes on without the bot");
+        }
 
         if (settings.Headless)
         {

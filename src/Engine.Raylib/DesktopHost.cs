@@ -17,6 +17,10 @@ public sealed class DesktopHostOptions
     public bool Unthrottled { get; init; }
     /// <summary>The window's size in pixels (null: the largest of the logical screen's shape that fits comfortably).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+    /// <summary>Where touches come from instead of the mouse (a bot's finger); the shell's keys still work.</summary>
+    public IInputSource? Input { get; init; }
+    /// <summary>Called before each frame with the window (a bot asks for screenshots through it).</summary>
+    public Action<DesktopWindow>? BeforeFrame { get; init; }
     /// <summary>The window's title for the scene being played (null: always <see cref="Title"/>).</summary>
     public Func<Scene, string>? TitleFor { get; init; }
     /// <summary>The window's icon (null: the system's own).</summary>
@@ -43,6 +47,7 @@ public static class DesktopHost
             var frame = runtime.Clock.FrameCount + 1;
             if (options.Frames is { } last && frame > last) break;
             if (options.ScreenshotPath != null && options.Frames == frame) window.Renderer.ScreenshotPath = options.ScreenshotPath;
+            options.BeforeFrame?.Invoke(window);
             window.Frame();
         }
         if (options.ScreenshotPath != null && options.Frames is null) window.TakeFinalScreenshot(options.ScreenshotPath);
@@ -108,7 +113,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTargetFPS(options.Unthrottled ? 0 : Application.TargetFrameRate);
         if (options.Icon != null) SetIcon(options.Icon);
         var window = new DesktopWindow(runtime, options) { vsync = runtime.VSyncCount };
-        runtime.Input.Source = window.input;
+        runtime.Input.Source = options.Input ?? window.input;
         runtime.Renderer = window.Renderer;
         return window;
     }

@@ -19,6 +19,8 @@ public static class GameLayers
     /// <summary>The poster's slots, where dropped elements are caught.</summary>
     public const int PosterSlot = 14;
     public const int WaitingLabel = 15;
+    /// <summary>The poster game's film, where the spatula's presses land.</summary>
+    public const int PosterFilm = 16;
     public const int PartCollider = 17;
     public const int StuckLabel = 21;
 
@@ -33,6 +35,7 @@ public static class GameLayers
         Layers.SetName(PosterSlot, "Poster Slot");
         Layers.SetName(PressedPlastic, "Pressed Plastic");
         Layers.SetName(WaitingLabel, "Waiting Label");
+        Layers.SetName(PosterFilm, "Poster Film");
         Layers.SetName(PartCollider, "Part Collider");
         Layers.SetName(StuckLabel, "Stuck Label");
     }

@@ -1,0 +1,41 @@
+namespace Shrinkwrap.Game;
+
+/// <summary>The film step: a little drag lays the film, the spatula is led over all of it until it is smooth, then done.</summary>
+public sealed class FilmPlayer : PosterStepPlayer
+{
+    /// <summary>The smoothness the bot rubs to.</summary>
+    public const int Target = 95;
+
+    FingerLead? lead;
+    bool laid, done;
+
+    public override void Play(PosterView view, PosterFinger finger, double now)
+    {
+        if (done) return;
+        var film = view.Steps.plastic ? view.Steps.plastic!.GetComponent<PlasticMove>() : null;
+        if (!laid)
+        {
+            if (!film || !film!.Enabled || film.IsLaying) return;
+            laid = true;
+            var from = new Vector2(540f, 900f);
+            finger.Wait(Beat);
+            finger.Drag(from, from + new Vector2(0f, 160f), 0.3f);
+            return;
+        }
+        var spatula = view.UI.spatulaMoves;
+        var detector = view.Steps.BubblesDetector;
+        if (!spatula || !spatula!.Enabled || !spatula.CanMove || !detector) return;
+        var enough = detector!._calculating && detector.Score >= Target || lead is { Passes: >= 3 };
+        if (enough && PosterView.Pressable(view.UI.plasticDoneButton))
+        {
+            done = true;
+            TapButton(view.UI.plasticDoneButton, finger);
+            return;
+        }
+        var rail = spatula.Transform.Parent;
+        var centre = rail ? rail!.Position : spatula.Transform.Position;
+        lead ??= new FingerLead(centre + new Vector3((spatula.xMinClamp + spatula.xMaxClamp) * 0.5f, 0f, (spatula.zMinClamp + spatula.zMaxClamp) * 0.5f),
+            new Vector2((spatula.xMaxClamp - spatula.xMinClamp) * 0.5f, (spatula.zMaxClamp - spatula.zMinClamp) * 0.5f), rowGap: 0.8f, speed: 6f);
+        lead.Lead(finger, spatula.Transform.Position, spatula.speedModifier * MathF.Max(Time.DeltaTime, 1e-3f));
+    }
+}

@@ -1,0 +1,89 @@
+namespace Shrinkwrap.Game;
+
+/// <summary>
+/// The poster bot's finger: taps and drags at screen points played out frame by frame in game time, and
+/// a steered touch that a player leads anew every frame (the spray can and the spatula follow the finger's
+/// movement, not its place). A queued stroke waits for the one before it.
+/// </summary>
+public sealed class PosterFinger
+{
+    enum Kind { Wait, Tap, Drag }
+
+    readonly record struct Stroke(Kind Kind, Vector2 From, Vector2 To, float Seconds);
+
+    readonly Queue<Stroke> strokes = new();
+    Stroke current;
+    bool active;
+    double started;
+    int frames;
+    Vector2? steered;
+
+    /// <summary>Where the finger is down this frame, if it is.</summary>
+    public Vector2? Down { get; private set; }
+
+    /// <summary>No stroke is playing or waiting (a steered touch does not count: it lasts one frame at a time).</summary>
+    public bool Idle => !active && strokes.Count == 0;
+
+    public void Tap(Vector2 at) => strokes.Enqueue(new Stroke(Kind.Tap, at, at, 0f));
+
+    /// <summary>Down at <paramref name="from"/>, along to <paramref name="to"/> in <paramref name="seconds"/>, a moment still there, then up.</summary>
+    public void Drag(Vector2 from, Vector2 to, float seconds) => strokes.Enqueue(new Stroke(Kind.Drag, from, to, MathF.Max(0.05f, seconds)));
+
+    public void Wait(float seconds) => strokes.Enqueue(new Stroke(Kind.Wait, default, default, seconds));
+
+    /// <summary>Keeps the finger down at <paramref name="at"/> for the coming frame (pressing it if it was up).</summary>
+    public void SteerTo(Vector2 at) => steered = at;
+
+    /// <summary>Lifts the finger and forgets every stroke still to come.</summary>
+    public void Cancel()
+    {
+        strokes.Clear();
+        active = false;
+        steered = null;
+        Down = null;
+    }
+
+    /// <summary>Works out this frame's touch at game time <paramref name="now"/>.</summary>
+    public void Advance(double now)
+    {
+        Down = null;
+        if (steered is { } lead)
+        {
+            Down = lead;
+            steered = null;
+            return;
+        }
+        while (true)
+        {
+            if (!active)
+            {
+                if (strokes.Count == 0) return;
+                current = strokes.Dequeue();
+                active = true;
+                started = now;
+                frames = 0;
+            }
+            frames++;
+            var t = (float)(now - started);
+            switch (current.Kind)
+            {
+                case Kind.Wait:
+                    if (t < current.Seconds) return;
+                    break;
+                case Kind.Tap:
+                    if (frames == 1) { Down = current.From; return; }
+                    break;
+                case Kind.Drag:
+                    if (frames == 1 || t < current.Seconds + 0.12f)
+                    {
+                        Down = Vector2.Lerp(current.From, current.To, Mathf.Clamp01(t / current.Seconds));
+                        return;
+                    }
+                    break;
+            }
+            // The stroke is over; the frame that lifts the finger starts nothing new.
+            active = false;
+            if (current.Kind != Kind.Wait) return;
+        }
+    }
+}

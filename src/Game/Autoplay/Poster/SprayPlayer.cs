@@ -1,0 +1,28 @@
+namespace Shrinkwrap.Game;
+
+/// <summary>The spray step: the can is led over the whole poster until the paint covers it well, then done.</summary>
+public sealed class SprayPlayer : PosterStepPlayer
+{
+    /// <summary>The painted share the bot sprays to: past what gives the spray star.</summary>
+    public const float Target = 0.9f;
+
+    FingerLead? lead;
+    bool done;
+
+    public override void Play(PosterView view, PosterFinger finger, double now)
+    {
+        var can = view.Steps.SprayMoves;
+        if (done || !can || !can!.CanMove) return;
+        var enough = can.GetSprayScore() >= Target * 100f || lead is { Passes: >= 3 };
+        if (enough && PosterView.Pressable(view.UI.sprayDoneButton))
+        {
+            done = true;
+            TapButton(view.UI.sprayDoneButton, finger);
+            return;
+        }
+        lead ??= new FingerLead(new Vector3((can.xMinClamp + can.xMaxClamp) * 0.5f, 0f, (can.zMinClamp + can.zMaxClamp) * 0.5f),
+            new Vector2((can.xMaxClamp - can.xMinClamp) * 0.5f, (can.zMaxClamp - can.zMinClamp) * 0.5f), rowGap: 0.75f, speed: 4.5f);
+        // The can's own parent is the room's, so its local place is the one the limits bound.
+        lead.Lead(finger, can.Transform.Position, can.speedModifier * MathF.Max(Time.DeltaTime, 1e-3f));
+    }
+}
