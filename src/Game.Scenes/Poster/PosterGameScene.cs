@@ -64,7 +64,7 @@ public static class PosterGameScene
         var spray = SprayRoom.Build(stepsPanel, ui, steps, track, studio.PosterPoint.Position);
         var film = FilmRoom.Build(stepsPanel, ui, steps, track, hints, studio.PosterPoint.Position);
         spray.Can.BubbleFixer = film.Step.GetComponent<FixBubbles>();
-        FrameRoom.Build(stepsPanel, ui, steps, hints, studio.PosterPoint.Position);
+        FrameRoom.Build(stepsPanel, ui, steps, hints, studio.PosterPoint.Position, studio.Camera);
         new GameObject("Swipe Manager").AddComponent<SwipeManager>();
 
         MainMenuScreen.Build(root, ui);

@@ -4,7 +4,8 @@ namespace Shrinkwrap.Game;
 
 /// <summary>
 /// The film's bubbles: a new random pattern for every play (the noise deformer's offset), and, when the
-/// film has been laid and this component is first switched on, the spatula's turn.
+/// film has been laid and this component is first switched on, the spatula's turn. Switched off, it leaves
+/// the film as it is.
 /// </summary>
 public sealed class FixBubbles : Behaviour
 {
@@ -27,6 +28,12 @@ public sealed class FixBubbles : Behaviour
         _plasticDeformer = PlasticSheet ? PlasticSheet!.GetComponent<DeformableMesh>() : null;
         SpatulaUnlocked = true;
         if (SpatulaMoves) SpatulaMoves!.Enabled = true;
+    }
+
+    /// <summary>Bubble work stops: the film keeps the shape it has now.</summary>
+    protected override void OnDisable()
+    {
+        if (_plasticDeformer) _plasticDeformer!.Enabled = false;
     }
 
     /// <summary>Shifts the bubble pattern to a random place.</summary>

@@ -1,6 +1,9 @@
 namespace Shrinkwrap.Scenes.Poster.Film;
 
-/// <summary>The film's laying: rolled up at the poster's lower edge until "Cover", then unrolled up over it.</summary>
+/// <summary>
+/// The film's laying: rolled up at the poster's lower edge until "Cover", then unrolled up over it, and then
+/// "Laid", which drives nothing, so the film lies still (and its bubbles are not worked out again every frame).
+/// </summary>
 public static class FilmClips
 {
     /// <summary>How thin the film is while it waits on its roll.</summary>
@@ -14,6 +17,7 @@ public static class FilmClips
         var waiting = layer.AddState("Rolled", Waiting(length, height));
         var cover = layer.AddState("Cover", Cover(length, height));
         waiting.AddTransition(cover).When("Cover");
+        cover.AddTransition(layer.AddState("Laid")).AfterExitTime(1f);
         return controller;
     }
 

@@ -28,7 +28,7 @@ public static class FilmRoom
         steps.plastic = step;
 
         var film = Stage.Shape("Plastic Film", MeshPrimitives.Plane(Size.X, Size.Y, 40, 52), Color.White, step.Transform);
-        var surface = new Material(ShaderKind.Plastic, new Color(0.88f, 0.95f, 1f, 0.34f), "Film Surface");
+        var surface = new Material(ShaderKind.Plastic, new Color(0.88f, 0.95f, 1f, 0.24f), "Film Surface");
         foreach (var mask in new[] { ShaderProperties.SealMask01, ShaderProperties.SealMask02, ShaderProperties.SealMask03, ShaderProperties.SealMask04 })
             surface.SetFloat(mask, 0f);
         surface.SetFloat(ShaderProperties.Glossiness, 0.95f);

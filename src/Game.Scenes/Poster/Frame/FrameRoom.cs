@@ -23,24 +23,34 @@ public static class FrameRoom
 
     public sealed record Parts(GameObject Frame, TriggerFrameAnimation[] Sides, FrameMechanics Mechanics, GameObject ColourPanel, Button[] Swatches, GameObject DoneButton);
 
-    public static Parts Build(RectTransform stepsPanel, UISteps ui, StepsManager steps, TutorialController hints, Vector3 posterPoint)
+    /// <summary>How far the frame lies over the poster board's edge (its white margin).</summary>
+    const float Overlap = 0.14f;
+    /// <summary>How far the view steps up the table when the frame appears, so that the frame's top clears the step bar.</summary>
+    const float ViewShift = 0.42f;
+
+    public static Parts Build(RectTransform stepsPanel, UISteps ui, StepsManager steps, TutorialController hints, Vector3 posterPoint, Camera camera)
     {
         var frame = new GameObject("Frame");
         frame.Transform.Position = posterPoint;
         frame.SetActive(false);
+        var glide = frame.AddComponent<CameraGlide>();
+        glide.Target = camera;
+        glide.Position = camera.Transform.Position + new Vector3(0f, 0f, ViewShift);
 
         var moulding = new Material(ShaderKind.Lit, new Color(0.97f, 0.96f, 0.94f), "Moulding");
         moulding.SetFloat(ShaderProperties.Glossiness, 0.55f);
-        var outer = new Vector2(Half.X + FrameSide.Width * 0.5f, Half.Y + FrameSide.Width * 0.5f);
+        var outer = new Vector2(Half.X + FrameSide.Width * 0.5f - Overlap, Half.Y + FrameSide.Width * 0.5f - Overlap);
         var tall = 2f * outer.Y + FrameSide.Width;
         var wide = 2f * outer.X + FrameSide.Width;
-        // Right from the top down, bottom from the right, left from the bottom up, top from the left; the long sides lie a hair lower.
+        // Right from the top down, bottom from the right, left from the bottom up, top from the left, all over the
+        // film's edge; the long sides lie a hair lower.
+        const float over = 0.3f;
         (Vector3 start, float yaw, float length)[] places =
         [
-            (new Vector3(outer.X, 0.01f, outer.Y + FrameSide.Width * 0.5f), 90f, tall),
-            (new Vector3(outer.X + FrameSide.Width * 0.5f, 0.02f, -outer.Y), 180f, wide),
-            (new Vector3(-outer.X, 0.01f, -outer.Y - FrameSide.Width * 0.5f), -90f, tall),
-            (new Vector3(-outer.X - FrameSide.Width * 0.5f, 0.02f, outer.Y), 0f, wide),
+            (new Vector3(outer.X, over, outer.Y + FrameSide.Width * 0.5f), 90f, tall),
+            (new Vector3(outer.X + FrameSide.Width * 0.5f, over + 0.01f, -outer.Y), 180f, wide),
+            (new Vector3(-outer.X, over, -outer.Y - FrameSide.Width * 0.5f), -90f, tall),
+            (new Vector3(-outer.X - FrameSide.Width * 0.5f, over + 0.01f, outer.Y), 0f, wide),
         ];
         var sides = new TriggerFrameAnimation[4];
         var sideObjects = new GameObject?[4];

@@ -12,7 +12,7 @@ public static class FrameSide
     /// <summary>Seconds of swiping the whole roll takes at speed 1; from <see cref="AutomaticShare"/> of it on the side rolls itself.</summary>
     public const float RollSeconds = 1.6f, AutomaticShare = 0.72f;
     const float EnterSeconds = 0.5f;
-    public const float Width = 0.36f, Thickness = 0.05f, CoilRadius = 0.3f;
+    public const float Width = 0.46f, Thickness = 0.05f, CoilRadius = 0.3f;
 
     public static GameObject Build(string name, Transform parent, Vector3 start, float yaw, float length, Material moulding)
     {
@@ -139,7 +139,6 @@ public static class FrameSide
 
         var rollClip = new AnimationClip("FrameRoll")
             .SetCurve<FrameSideRoll>("", nameof(FrameSideRoll.progress), new AnimationCurve(new Keyframe(0f, 0f, Interpolation.Linear), new Keyframe(RollSeconds, 1f, Interpolation.Linear)))
-            .LocalScale("", Interpolation.Constant, (0f, Vector3.One))
             .Active("Arrow", (0f, true), (RollSeconds * 0.3f, false));
         rollClip.AddEvent(RollSeconds * AutomaticShare, nameof(TriggerFrameAnimation.GoAutomatic));
         rollClip.AddEvent(RollSeconds - 0.02f, nameof(TriggerFrameAnimation.SetScore));

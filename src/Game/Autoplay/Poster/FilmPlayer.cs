@@ -25,6 +25,7 @@ public sealed class FilmPlayer : PosterStepPlayer
         var spatula = view.UI.spatulaMoves;
         var detector = view.Steps.BubblesDetector;
         if (!spatula || !spatula!.Enabled || !spatula.CanMove || !detector) return;
+        if (lead == null) ShotWanted = "film-bubbles";
         var enough = detector!._calculating && detector.Score >= Target || lead is { Passes: >= 3 };
         if (enough && PosterView.Pressable(view.UI.plasticDoneButton))
         {

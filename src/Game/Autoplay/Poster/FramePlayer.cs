@@ -23,7 +23,10 @@ public sealed class FramePlayer : PosterStepPlayer
             Swipe(side, finger);
             return;
         }
-        if (!rolling) TapButton(view.UI.frameDoneButton, finger);
+        if (rolling || !PosterView.Pressable(view.UI.frameDoneButton)) return;
+        ShotWanted = "frame-rolled";
+        finger.Wait(Beat);
+        TapButton(view.UI.frameDoneButton, finger);
     }
 
     /// <summary>

@@ -97,7 +97,13 @@ public sealed class PosterAutoplay : IInputSource
         }
         Report(now);
         if (!finger.Idle || view.Busy) return;
-        players[step].Play(view, finger, now);
+        var player = players[step];
+        player.Play(view, finger, now);
+        if (player.ShotWanted is { } moment)
+        {
+            shots.Enqueue((moment, now));
+            player.ShotWanted = null;
+        }
     }
 
     void NewLevel()

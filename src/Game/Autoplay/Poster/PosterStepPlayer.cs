@@ -9,6 +9,9 @@ public abstract class PosterStepPlayer
 {
     public abstract void Play(PosterView view, PosterFinger finger, double now);
 
+    /// <summary>A moment of the step worth a screenshot (set by the player, taken and cleared by the bot).</summary>
+    public string? ShotWanted { get; set; }
+
     /// <summary>A moment to look, so a watcher sees what happens (and the scene has settled).</summary>
     protected const float Beat = 0.5f;
 

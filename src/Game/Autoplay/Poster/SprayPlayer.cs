@@ -7,12 +7,17 @@ public sealed class SprayPlayer : PosterStepPlayer
     public const float Target = 0.9f;
 
     FingerLead? lead;
-    bool done;
+    bool done, halfShot;
 
     public override void Play(PosterView view, PosterFinger finger, double now)
     {
         var can = view.Steps.SprayMoves;
         if (done || !can || !can!.CanMove) return;
+        if (!halfShot && can.GetSprayScore() >= 50f)
+        {
+            halfShot = true;
+            ShotWanted = "spray-half";
+        }
         var enough = can.GetSprayScore() >= Target * 100f || lead is { Passes: >= 3 };
         if (enough && PosterView.Pressable(view.UI.sprayDoneButton))
         {
