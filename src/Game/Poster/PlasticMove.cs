@@ -28,6 +28,8 @@ public sealed class PlasticMove : Behaviour
     protected override void Update()
     {
         if (laying || Input.TouchCount == 0 || Input.GetTouch(0).Phase != TouchPhase.Ended) return;
+        // Only the film step lays the film (its hints are refreshed for that step).
+        if (StepsManager.Instance && StepsManager.Instance!.CurrentStep != Step.Plastic) return;
         laying = true;
         _animator?.SetTrigger("Cover");
         StartCoroutine(AfterAnimActions());

@@ -193,6 +193,16 @@ public sealed class PosterWorld : IDisposable
         World.Step();
     }
 
+    /// <summary>Straight from the menu to the frame step, each step set up in turn as the fades would (for tests of the frame alone).</summary>
+    public void JumpToFrame()
+    {
+        Play();
+        Steps.SetupSprayingStep();
+        Steps.SetupPlasticStep();
+        Steps.SetupFrameStep();
+        World.Step();
+    }
+
     /// <summary>The frame's sides in their order: right, bottom, left, top.</summary>
     public TriggerFrameAnimation[] Sides => [.. UI.FrameTriggers.Select(s => s!)];
 

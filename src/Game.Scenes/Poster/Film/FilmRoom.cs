@@ -27,7 +27,7 @@ public static class FilmRoom
         step.SetActive(false);
         steps.plastic = step;
 
-        var film = Stage.Shape("Plastic Film", MeshPrimitives.Plane(Size.X, Size.Y, 40, 52), Color.White, step.Transform);
+        var film = Stage.Shape("Plastic Film", MeshPrimitives.Plane(Size.X, Size.Y, 32, 42), Color.White, step.Transform);
         var surface = new Material(ShaderKind.Plastic, new Color(0.88f, 0.95f, 1f, 0.24f), "Film Surface");
         foreach (var mask in new[] { ShaderProperties.SealMask01, ShaderProperties.SealMask02, ShaderProperties.SealMask03, ShaderProperties.SealMask04 })
             surface.SetFloat(mask, 0f);
