@@ -1,3 +1,4 @@
+using Shrinkwrap.Game;
 using System.Globalization;
 
 namespace Shrinkwrap.App;
@@ -19,6 +20,8 @@ public sealed record LaunchSettings
     /// <summary>Print the log's ordinary lines on the console too.</summary>
     public bool Verbose { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>The losing path the bot plays on purpose.</summary>
+    public AutoplayMiss Miss { get; init; }
     /// <summary>Where the bot's step screenshots go (windowed runs).</summary>
     public string? ShotsDirectory { get; init; }
     /// <summary>A demo scene to open straight away (by its launcher title).</summary>
@@ -38,6 +41,28 @@ public sealed record LaunchSettings
             return null;
         }
         error = $"resolution \"{text}\" is not of the form WIDTHxHEIGHT, for example 1080x1920";
+        return null;
+    }
+
+    /// <summary>
+    /// Why <paramref name="path"/> cannot be the data folder, or null when it can: it must name a folder
+    /// (made when missing), not be empty, which would put the player's files wherever the game was started.
+    /// </summary>
+    public static string? CheckDataDirectory(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return "--data-dir needs a folder; it was given an empty name";
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--data-dir \"{path}\" is not a usable path";
+        }
+        if (File.Exists(full)) return $"--data-dir \"{path}\" is a file, not a folder";
+        try { Directory.CreateDirectory(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"--data-dir \"{path}\" cannot be made ({e.Message})";
+        }
         return null;
     }
 

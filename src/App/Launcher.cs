@@ -39,11 +39,7 @@ public static class Launcher
         using var runtime = CreateRuntime(settings);
         var start = FirstScene(settings, runtime);
         if (start < 0) return 2;
-        if (settings.Autoplay)
-        {
-            if (settings.Game == GameChoice.Poster) return PosterAutoplayRun.Run(settings, runtime, start);
-            Log.Warning("--autoplay plays the poster game (--game poster); the run goes on without the bot");
-        }
+        if (settings.Autoplay) return AutoplayRun.Run(settings, runtime, start);
 
         if (settings.Headless)
         {

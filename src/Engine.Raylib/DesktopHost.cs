@@ -17,16 +17,16 @@ public sealed class DesktopHostOptions
     public bool Unthrottled { get; init; }
     /// <summary>The window's size in pixels (null: the largest of the logical screen's shape that fits comfortably).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
-    /// <summary>Where touches come from instead of the mouse (a bot's finger); the shell's keys still work.</summary>
-    public IInputSource? Input { get; init; }
-    /// <summary>Called before each frame with the window (a bot asks for screenshots through it).</summary>
-    public Action<DesktopWindow>? BeforeFrame { get; init; }
     /// <summary>The window's title for the scene being played (null: always <see cref="Title"/>).</summary>
     public Func<Scene, string>? TitleFor { get; init; }
     /// <summary>The window's icon (null: the system's own).</summary>
     public Texture2D? Icon { get; init; }
     /// <summary>A scene to load once the window is open (null: the runtime's scene as it is), so work started before it overlaps the window's opening.</summary>
     public int? FirstScene { get; init; }
+    /// <summary>Where touches come from instead of the mouse (a bot's finger); the shell's keys still work.</summary>
+    public IInputSource? Input { get; init; }
+    /// <summary>Called before each frame with the window (a bot asks for screenshots through it).</summary>
+    public Action<DesktopWindow>? BeforeFrame { get; init; }
 }
 
 /// <summary>

@@ -63,6 +63,8 @@ public sealed class CatalogWorld : IDisposable
         AudioManager.instance = null;
         RatioHelper.instance = null;
         VibrationsManager.instance = null;
+        VfxColorManager.instance = null;
+        VacuumStart.CanVacuum = false;
         Helper.ResetOrder();
         StepsManager.Instance = null;
         UISteps.Instance = null;

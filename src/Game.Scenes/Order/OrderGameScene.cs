@@ -128,6 +128,80 @@ public static class OrderGameScene
         fade.walls = shop.Walls;
         fade.vacuumStepsManager = steps;
         fade.gameManager = manager;
+
+        Result(manager, result, canvas, camera);
+        WrapStep.Build(shop.Board, canvas, new WrapStep.Hints(titles.TutorialPanel, titles.DeviceSelection, titles.Vacuuming_))
+            .JoinFlow(steps, fade, result, cameraAnim);
+
+        var labels = LabelCabin.Build(manager, result, titles.Labeling_, BadgePictures());
+        LabelCabin.SendShelvesAway(cameraController.fruitCabinAnim);
+        steps.labelCabinAnimator = labels.Anim;
+        cameraController.labelCabinAnim = labels.Anim;
+        scripts.LableSelection = labels.Selection;
+        fade.labelSelectionObject = labels.Arrows;
+    }
+
+    /// <summary>The result menu with its four checks, the win menu with the stage bar, and their celebrations.</summary>
+    static void Result(GameManager manager, ResultManager result, Transform canvas, Camera camera)
+    {
+        var config = GameConfig.instance;
+        var goods = config && config!.contents.Count > 0 ? GoodsIcons.For(config.contents.GetAt(0).Key) : StepIcons.None;
+        var prep = StepIcons.All()[config && config!.isSlice ? 0 : config && config!.isCut ? 1 : config && config!.isSmash ? 2 : config && config!.isFold ? 3 : 4];
+        var sticker = Sprite.Create(StickerArt.Emoji(StickerArt.Face.Smile), 200f);
+        var menu = ResultMenu.Build(canvas, manager, goods, prep, ResultIcons.Vacuum, sticker);
+        manager.resultMenuPanel = menu.Panel;
+        manager.expressionText = menu.Reaction;
+        manager.resultMenuMoneyText = menu.Money;
+        manager.earnedMoneyText = menu.Earned;
+        manager.rewardButton = menu.Reward;
+        manager.rewardButtonDownSprite = UISprites.ButtonPressed;
+        manager.happyExpressions = ["Perfect!", "Just what I wanted!", "Love it!", "So neat, thank you!", "Wow, great job!", "See you tomorrow!"];
+        manager.sadExpressions = ["That's not my order...", "Hmm, not quite.", "Oh no...", "I expected better.", "Is this a joke?"];
+        result.materialDoneImage = menu.GoodsMark;
+        result.sliceDoneImage = menu.PrepMark;
+        result.vacuumDoneImage = menu.VacuumMark;
+        result.labelDoneImage = menu.LabelMark;
+
+        var bar = StageBarArt.For(config ? config!.category : "");
+        var win = WinMenu.Build(canvas, manager, bar);
+        manager.winMenuPanel = win.Panel;
+        manager.winMenuObjectiveImage = win.Objective;
+        manager.winMenuMoneyText = win.Money;
+        manager.winMenuOrderNumberText = win.OrderNumber;
+        manager.stagesPanel = win.Stages;
+        manager.winMenuBarBGImage = win.BarBackground;
+        manager.winMenuBarContentImage = win.BarContent;
+        manager.winMenuBarCompleteImage = win.BarComplete;
+        manager.winMenuBGSprites = bar.Grooves;
+        manager.winMenuContentSprites = bar.Fills;
+        manager.winMenuBarCompleteSprites = bar.Rosettes;
+        manager.nextButton = win.Next;
+        manager.restartButton = win.Restart;
+        manager.nextButtonDownSprite = UISprites.ButtonPressed;
+        manager.restartButtonDownSprite = UISprites.ButtonPressed;
+
+        (manager.resultMenuParticle, manager.winMenuParticle) = Celebration.Build(camera);
+    }
+
+    /// <summary>The badge stickers' pictures: the order's goods first, then others of their kind, then shop signs.</summary>
+    static List<(string name, Sprite picture, Color ink)> BadgePictures()
+    {
+        var config = GameConfig.instance;
+        var names = new List<string>();
+        if (config)
+        {
+            foreach (var name in config!.contents.Keys) if (GoodsIcons.Has(name) && !names.Contains(name)) names.Add(name);
+            foreach (var (name, _) in GoodsKinds.Of(config.category)) if (names.Count < 6 && !names.Contains(name)) names.Add(name);
+        }
+        if (names.Count > 6) names.RemoveRange(6, names.Count - 6);
+        var icons = new Sprite[names.Count];
+        Parallel.For(0, icons.Length, i => icons[i] = GoodsIcons.For(names[i]));
+        var badges = new List<(string, Sprite, Color)>();
+        for (var i = 0; i < names.Count; i++) badges.Add((names[i], icons[i], Color.White));
+        (string, Sprite, Color)[] signs = [("Star", Icons.Star, Color.White), ("Coin", Icons.Coin, Color.White), ("Tick", Icons.Tick, UIKit.Green),
+            ("Dollar", Icons.Dollar, Color.White), ("Music", Icons.Music, UIKit.Blue), ("Hand", Icons.Hand, Color.White)];
+        foreach (var sign in signs) if (badges.Count < 6) badges.Add(sign);
+        return badges;
     }
 
     /// <summary>The cabin of the order's category (the game manager switches it on); garage and cloth levels have none.</summary>

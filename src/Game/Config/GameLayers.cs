@@ -5,7 +5,8 @@ namespace Shrinkwrap.Game;
 /// <summary>
 /// The games' layers: goods at home on a shelf ("In Shelf") and taken ("Out Shelf"), poster elements and their
 /// slots, the numbered ones the order game relies on (11 board, 13 pressed plastic bones and crusher deformers,
-/// 15 waiting labels, 17 part colliders, 21 stuck labels), and the garments' foldable parts.
+/// 15 waiting labels, 17 part colliders, 21 stuck labels), the garments' foldable parts, and the two plastic
+/// sheets' bones (18 top, 19 base).
 /// </summary>
 public static class GameLayers
 {
@@ -23,6 +24,9 @@ public static class GameLayers
     public const int PosterFilm = 16;
     public const int PartCollider = 17;
     public const int StuckLabel = 21;
+    /// <summary>The bones of the pack's top and base sheets (pressed ones move to <see cref="PressedPlastic"/>).</summary>
+    public const int PlasticBone = 18;
+    public const int BasePlasticBone = 19;
 
     /// <summary>Names the layers, so lookups by name ("In Shelf") find them. Safe to call again.</summary>
     public static void Register()
@@ -38,5 +42,7 @@ public static class GameLayers
         Layers.SetName(PosterFilm, "Poster Film");
         Layers.SetName(PartCollider, "Part Collider");
         Layers.SetName(StuckLabel, "Stuck Label");
+        Layers.SetName(PlasticBone, "Plastic Bone");
+        Layers.SetName(BasePlasticBone, "Base Plastic Bone");
     }
 }

@@ -40,6 +40,20 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void The_bot_needs_a_game_misses_only_in_the_order_game_and_out_of_frames_says_where_it_stood()
+    {
+        Assert.Equal(2, Program.Main(["--headless", "--autoplay", "--data-dir", dataDir]));
+        Assert.Equal(2, Program.Main(["--headless", "--autoplay", "--game", "poster", "--miss", "label", "--data-dir", dataDir]));
+        Assert.NotEqual(0, Program.Main(["--headless", "--autoplay", "--game", "order", "--miss", "sticker", "--data-dir", dataDir]));
+        var output = Console.Out;
+        var seen = new StringWriter();
+        Console.SetOut(seen);
+        try { Assert.Equal(1, Program.Main(["--headless", "--autoplay", "--game", "order", "--frames", "20", "--data-dir", dataDir])); }
+        finally { Console.SetOut(output); }
+        Assert.Contains("autoplay: game=order level=1 result=unfinished step=loading", seen.ToString());
+    }
+
+    [Fact]
     public void A_windowed_run_opens_the_sound_device_and_a_headless_one_stays_silent()
     {
         var lines = new List<string>();
@@ -167,5 +181,25 @@ public sealed class LaunchTests : IDisposable
         }
         finally { Console.SetError(old); }
         Assert.False(string.IsNullOrWhiteSpace(error.ToString()));
+    }
+
+    [Theory]
+    [InlineData("", "given an empty name")]
+    [InlineData("   ", "given an empty name")]
+    [InlineData("{file}", "is a file, not a folder")]
+    [InlineData("{file}/inside", "cannot be made")]
+    [InlineData("bad\0name", "not a usable path")]
+    public void A_data_folder_that_cannot_hold_the_players_files_is_refused(string folder, string reason)
+    {
+        Directory.CreateDirectory(dataDir);
+        var file = Path.Combine(dataDir, "a-file");
+        File.WriteAllText(file, "");
+        var (rc, _, error) = RunProgram("--headless", "--frames", "1", "--game", "order", "--data-dir", folder.Replace("{file}", file));
+        Assert.Equal(2, rc);
+        Assert.Contains("--data-dir", error);
+        Assert.Contains(reason, error);
+        // Nothing went where the game was started from.
+        Assert.False(File.Exists("order-game.json"));
+        Assert.False(File.Exists("shrinkwrap.log"));
     }
 }

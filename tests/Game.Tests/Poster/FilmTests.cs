@@ -66,10 +66,7 @@ public class FilmTests
     public void The_first_release_lays_the_film_once_and_later_releases_do_not_start_it_again()
     {
         using var w = new PosterWorld(level: 1);
-        w.ReachSpray();
-        w.SprayTo(0.5f);
-        w.PressSprayDone();
-        w.WaitForStep(Step.Plastic);
+        w.ReachFilm();
         var laying = w.Steps.plastic!.GetComponent<Animator>()!;
         var film = w.Steps.plastic.GetComponent<PlasticMove>()!;
         Assert.Equal("Rolled", laying.GetCurrentAnimatorStateInfo(0).Name);
@@ -102,10 +99,7 @@ public class FilmTests
     public void Rubbing_presses_the_bubbles_flat_and_done_scores_them_and_sends_the_spatula_home()
     {
         using var w = new PosterWorld(level: 2);
-        w.ReachSpray();
-        w.SprayTo(0.5f);
-        w.PressSprayDone();
-        w.WaitForStep(Step.Plastic);
+        w.ReachFilm();
         w.LayFilm();
         Assert.True(w.Bubbles.Whole > 100f, $"only {w.Bubbles.Whole} raised vertices");
         var rest = w.Spatula.Transform.LocalPosition;

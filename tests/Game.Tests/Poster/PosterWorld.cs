@@ -138,7 +138,7 @@ public sealed class PosterWorld : IDisposable
     /// </summary>
     public bool Lead(Transform follower, float speedModifier, Vector3 centre, Vector2 half, Func<bool> enough, int maxFrames = 3000)
     {
-        var finger = new PosterFinger();
+        var finger = new Finger();
         var lead = new FingerLead(centre, half, rowGap: 0.75f, speed: 6f);
         var reached = false;
         for (var i = 0; i < maxFrames && !(reached = enough()); i++)
@@ -168,6 +168,15 @@ public sealed class PosterWorld : IDisposable
         Assert.True(World.RunUntil(() => UI.sprayDoneButton!.ActiveInHierarchy, 60), "the spray's done button never showed");
         Tap(UI.sprayDoneButton!);
         World.Step();
+    }
+
+    /// <summary>Plays the poster step right, sprays half the poster and waits for the film step.</summary>
+    public void ReachFilm()
+    {
+        ReachSpray();
+        SprayTo(0.5f);
+        PressSprayDone();
+        WaitForStep(Step.Plastic);
     }
 
     /// <summary>Lays the film with a little drag and waits until the spatula may be used.</summary>

@@ -33,6 +33,14 @@ public static class CameraPoses
         new(new(0f, 5.0f, -5.8f), new(54f, 0f, 0f)),
     ];
 
+    /// <summary>The pack on the board and the label cabin behind it, both in view for dragging stickers from one to the other.</summary>
+    public static readonly CameraPose[] Label =
+    [
+        new(new(0f, 6.0f, -8.6f), new(38f, 0f, 0f)),
+        new(new(0f, 5.2f, -7.6f), new(38f, 0f, 0f)),
+        new(new(0f, 4.4f, -6.6f), new(40f, 0f, 0f)),
+    ];
+
     /// <summary>The press beside the board, seen wide.</summary>
     public static readonly CameraPose[] Slice = Board;
 
@@ -98,7 +106,7 @@ public static class CameraPoses
         helper.cameraFoldPoint = Points("Fold Point", Fold);
         helper.cameraSealPoint = Points("Seal Point", Board);
         helper.cameraVacuumPoint = Points("Vacuum Point", Vacuum);
-        helper.cameraLabelPoint = Points("Label Point", Board);
+        helper.cameraLabelPoint = Points("Label Point", Label);
         helper.cameraClothSelectionPoint = Points("Cloth Selection Point", Wardrobe);
         helper.cameraSmashSelectionPoint = Points("Smash Selection Point", SmashSelection);
         helper.cameraSmashPoint = Points("Smash Point", Smash);

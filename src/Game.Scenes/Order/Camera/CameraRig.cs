@@ -44,6 +44,7 @@ public static class CameraRig
     /// <summary>From the finished pack to the customer, who then has the last word.</summary>
     static AnimationClip ToCustomer(int screen) =>
         Move("focus_on_customer" + Suffixes[screen], CameraPoses.Customer[screen], 60f, 1.6f)
+            .AddEvent(0f, nameof(CameraController.LabelCabinOut))
             .AddEvent(1.7f, nameof(CameraController.DisplayResult));
 
     /// <summary>Down onto the vacuumed pack, a moment to admire it, then on to the labels.</summary>

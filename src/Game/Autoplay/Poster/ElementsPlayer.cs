@@ -5,7 +5,7 @@ public sealed class ElementsPlayer : PosterStepPlayer
 {
     int turnPlayed = -1;
 
-    public override void Play(PosterView view, PosterFinger finger, double now)
+    public override void Play(PosterView view, Finger finger, double now)
     {
         if (TapButton(view.UI.posterDoneButton, finger)) return;
         var drops = view.Drops;

@@ -9,7 +9,7 @@ public sealed class FilmPlayer : PosterStepPlayer
     FingerLead? lead;
     bool laid, done;
 
-    public override void Play(PosterView view, PosterFinger finger, double now)
+    public override void Play(PosterView view, Finger finger, double now)
     {
         if (done) return;
         var film = view.Steps.plastic ? view.Steps.plastic!.GetComponent<PlasticMove>() : null;

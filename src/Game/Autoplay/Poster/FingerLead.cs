@@ -44,7 +44,7 @@ public sealed class FingerLead
     /// One frame of leading: <paramref name="follower"/> is where the follower is now (world), and
     /// <paramref name="worldPerPixel"/> how far it moves for one pixel of finger movement this frame.
     /// </summary>
-    public void Lead(PosterFinger finger, Vector3 follower, float worldPerPixel)
+    public void Lead(Finger finger, Vector3 follower, float worldPerPixel)
     {
         if (!down)
         {

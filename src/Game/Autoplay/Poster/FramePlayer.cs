@@ -3,7 +3,7 @@ namespace Shrinkwrap.Game;
 /// <summary>The frame step: the level's colour is picked, each side is tapped and swiped along until it rolls on by itself, then done.</summary>
 public sealed class FramePlayer : PosterStepPlayer
 {
-    public override void Play(PosterView view, PosterFinger finger, double now)
+    public override void Play(PosterView view, Finger finger, double now)
     {
         var colours = view.Colours;
         if (colours && colours!.Chosen == null)
@@ -33,7 +33,7 @@ public sealed class FramePlayer : PosterStepPlayer
     /// Down on the side near its start (on the poster's side of it, which is never under the step bar), then
     /// along it the way it rolls on, long enough for it to go on by itself.
     /// </summary>
-    static void Swipe(TriggerFrameAnimation side, PosterFinger finger)
+    static void Swipe(TriggerFrameAnimation side, Finger finger)
     {
         var roll = side.GetComponent<FrameSideRoll>();
         var length = roll ? roll!.Length : 6f;

@@ -8,7 +8,7 @@ public sealed class PosterResultPlayer : PosterStepPlayer
     /// <summary>Next or retry has been pressed.</summary>
     public bool Left { get; private set; }
 
-    public override void Play(PosterView view, PosterFinger finger, double now)
+    public override void Play(PosterView view, Finger finger, double now)
     {
         if (Left || !PosterView.Shown(view.UI.resultPanel)) return;
         if (double.IsNaN(seen)) seen = now;

@@ -7,7 +7,7 @@ namespace Shrinkwrap.Game;
 /// </summary>
 public abstract class PosterStepPlayer
 {
-    public abstract void Play(PosterView view, PosterFinger finger, double now);
+    public abstract void Play(PosterView view, Finger finger, double now);
 
     /// <summary>A moment of the step worth a screenshot (set by the player, taken and cleared by the bot).</summary>
     public string? ShotWanted { get; set; }
@@ -16,7 +16,7 @@ public abstract class PosterStepPlayer
     protected const float Beat = 0.5f;
 
     /// <summary>Taps a shown, pressable button after a beat; false when it is not there.</summary>
-    protected static bool TapButton(GameObject? button, PosterFinger finger)
+    protected static bool TapButton(GameObject? button, Finger finger)
     {
         if (!PosterView.Pressable(button)) return false;
         finger.Wait(Beat);
@@ -29,7 +29,7 @@ public abstract class PosterStepPlayer
 /// <summary>The main menu: play.</summary>
 public sealed class PosterMenuPlayer : PosterStepPlayer
 {
-    public override void Play(PosterView view, PosterFinger finger, double now)
+    public override void Play(PosterView view, Finger finger, double now)
     {
         var menu = view.UI.mainMenuPanel;
         if (menu && menu!.Transform.Find("Play Button") is { } play) TapButton(play.GameObject, finger);

@@ -9,7 +9,7 @@ public sealed class SprayPlayer : PosterStepPlayer
     FingerLead? lead;
     bool done, halfShot;
 
-    public override void Play(PosterView view, PosterFinger finger, double now)
+    public override void Play(PosterView view, Finger finger, double now)
     {
         var can = view.Steps.SprayMoves;
         if (done || !can || !can!.CanMove) return;

@@ -2,28 +2,39 @@ using Shrinkwrap.Desktop;
 using Shrinkwrap.Engine;
 using Shrinkwrap.Game;
 using Shrinkwrap.Scenes;
+using Shrinkwrap.Scenes.Shell;
 
 namespace Shrinkwrap.App;
 
 /// <summary>
-/// A poster level played by the bot: its finger is the runtime's input, headless as fast as the machine goes
-/// or in the window at real speed (with a screenshot at each step and the result when asked), until the
-/// level's result is stored and the scene has loaded again, or the frames run out. The exit status is the
-/// bot's: 0 for a level played to its end.
+/// A run played by the bot of the chosen game: its finger is the runtime's input, headless as fast as the
+/// machine goes or in the window at real speed (with a screenshot as each step starts when asked), until the
+/// level is over or the frames run out. The exit status is the bot's: 0 for a level played to its end.
 /// </summary>
-public static class PosterAutoplayRun
+public static class AutoplayRun
 {
     /// <summary>Headless frames when --frames is not given: ten minutes of play.</summary>
     public const int DefaultFrames = 36_000;
 
     public static int Run(LaunchSettings settings, Runtime runtime, int firstScene)
     {
-        var bot = new PosterAutoplay(Console.Out);
+        IAutoplay bot;
+        switch (settings.Game)
+        {
+            case GameChoice.Order: bot = new OrderAutoplay(settings.Miss, Console.Out); break;
+            case GameChoice.Poster when settings.Miss == AutoplayMiss.None: bot = new PosterAutoplay(Console.Out); break;
+            case GameChoice.Poster:
+                Console.Error.WriteLine("--miss is for the order game's bot");
+                return 2;
+            default:
+                Console.Error.WriteLine("--autoplay plays a game: add --game order or --game poster");
+                return 2;
+        }
         runtime.Input.Source = bot;
         if (settings.Headless)
         {
-            if (settings.ShotsDirectory != null) Log.Warning("--shots needs the window; it is ignored in a headless run");
             runtime.Scenes.LoadNow(firstScene);
+            if (settings.ShotsDirectory != null) Log.Warning("--shots needs the window; it is ignored in a headless run");
             runtime.Run(settings.Frames ?? DefaultFrames);
             bot.ReportUnfinished();
             runtime.Quit();
@@ -38,6 +49,7 @@ public static class PosterAutoplayRun
             ScreenshotPath = settings.ScreenshotPath,
             BackScene = SceneCatalog.Launcher,
             TitleFor = Launcher.WindowTitle,
+            Icon = ParcelIcon.Paint(64),
             FirstScene = firstScene,
             Input = bot,
             BeforeFrame = window => { if (shots.TryDequeue(out var path)) window.Renderer.ScreenshotPath = path; },
@@ -47,7 +59,7 @@ public static class PosterAutoplayRun
     }
 
     /// <summary>Paths of the screenshots to take, one per step the bot reports, numbered in order.</summary>
-    static Queue<string> Shots(string? folder, PosterAutoplay bot)
+    static Queue<string> Shots(string? folder, IAutoplay bot)
     {
         var queue = new Queue<string>();
         if (folder == null) return queue;
@@ -61,7 +73,7 @@ public static class PosterAutoplayRun
         bot.StepStarted += step =>
         {
             var name = string.Concat(step.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-'));
-            queue.Enqueue(Path.Combine(folder, $"{++count:00}-poster-{name}.png"));
+            queue.Enqueue(Path.Combine(folder, $"{++count:00}-{name}.png"));
         };
         return queue;
     }

@@ -1,13 +1,14 @@
 namespace Shrinkwrap.Game;
 
 /// <summary>
-/// The poster bot's finger: taps and drags at screen points played out frame by frame in game time, and
-/// a steered touch that a player leads anew every frame (the spray can and the spatula follow the finger's
-/// movement, not its place). A queued stroke waits for the one before it.
+/// The bot's finger: taps, holds and drags at screen points, played out frame by frame in game time as
+/// input the game reads like a player's. A stroke waits for the one before it; the finger is idle when
+/// none is left. A steered touch is led anew every frame by its player (for what follows the finger's
+/// movement rather than its place, the poster's spray can and spatula); it does not make the finger busy.
 /// </summary>
-public sealed class PosterFinger
+public sealed class Finger
 {
-    enum Kind { Wait, Tap, Drag }
+    enum Kind { Wait, Tap, Hold, Drag }
 
     readonly record struct Stroke(Kind Kind, Vector2 From, Vector2 To, float Seconds);
 
@@ -21,14 +22,17 @@ public sealed class PosterFinger
     /// <summary>Where the finger is down this frame, if it is.</summary>
     public Vector2? Down { get; private set; }
 
-    /// <summary>No stroke is playing or waiting (a steered touch does not count: it lasts one frame at a time).</summary>
     public bool Idle => !active && strokes.Count == 0;
 
     public void Tap(Vector2 at) => strokes.Enqueue(new Stroke(Kind.Tap, at, at, 0f));
 
+    /// <summary>Down at <paramref name="at"/> for <paramref name="seconds"/>, then up.</summary>
+    public void Hold(Vector2 at, float seconds) => strokes.Enqueue(new Stroke(Kind.Hold, at, at, seconds));
+
     /// <summary>Down at <paramref name="from"/>, along to <paramref name="to"/> in <paramref name="seconds"/>, a moment still there, then up.</summary>
     public void Drag(Vector2 from, Vector2 to, float seconds) => strokes.Enqueue(new Stroke(Kind.Drag, from, to, MathF.Max(0.05f, seconds)));
 
+    /// <summary>Nothing for <paramref name="seconds"/>.</summary>
     public void Wait(float seconds) => strokes.Enqueue(new Stroke(Kind.Wait, default, default, seconds));
 
     /// <summary>Keeps the finger down at <paramref name="at"/> for the coming frame (pressing it if it was up).</summary>
@@ -47,9 +51,9 @@ public sealed class PosterFinger
     public void Advance(double now)
     {
         Down = null;
-        if (steered is { } lead)
+        if (steered is { } led)
         {
-            Down = lead;
+            Down = led;
             steered = null;
             return;
         }
@@ -71,12 +75,17 @@ public sealed class PosterFinger
                     if (t < current.Seconds) return;
                     break;
                 case Kind.Tap:
+                    // Down for one frame, up the next.
                     if (frames == 1) { Down = current.From; return; }
                     break;
+                case Kind.Hold:
+                    if (frames == 1 || t < current.Seconds) { Down = current.From; return; }
+                    break;
                 case Kind.Drag:
-                    if (frames == 1 || t < current.Seconds + 0.12f)
+                    var lead = current.Seconds;
+                    if (frames == 1 || t < lead + 0.15f)
                     {
-                        Down = Vector2.Lerp(current.From, current.To, Mathf.Clamp01(t / current.Seconds));
+                        Down = Vector2.Lerp(current.From, current.To, Mathf.Clamp01(t / lead));
                         return;
                     }
                     break;
