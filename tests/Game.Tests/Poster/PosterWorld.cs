@@ -136,10 +136,10 @@ public sealed class PosterWorld : IDisposable
     /// Leads the finger so that what follows its movement (the can, the spatula) snakes over the poster, until
     /// <paramref name="enough"/> holds; then the finger is lifted. False when it never did.
     /// </summary>
-    public bool Lead(Transform follower, float speedModifier, Vector3 centre, Vector2 half, Func<bool> enough, int maxFrames = 3000)
+    public bool Lead(Transform follower, float speedModifier, Vector3 origin, Vector4 limits, Func<bool> enough, int maxFrames = 3000)
     {
         var finger = new Finger();
-        var lead = new FingerLead(centre, half, rowGap: 0.75f, speed: 6f);
+        var lead = FingerLead.Within(origin, limits.X, limits.Y, limits.Z, limits.W, rowGap: 0.75f, speed: 6f, start: follower.Position);
         var reached = false;
         for (var i = 0; i < maxFrames && !(reached = enough()); i++)
         {
@@ -160,8 +160,8 @@ public sealed class PosterWorld : IDisposable
 
     /// <summary>Sprays until the painted share reaches <paramref name="share"/>.</summary>
     public void SprayTo(float share) =>
-        Assert.True(Lead(Can.Transform, Can.speedModifier, new Vector3((Can.xMinClamp + Can.xMaxClamp) / 2, 0, (Can.zMinClamp + Can.zMaxClamp) / 2),
-            new Vector2((Can.xMaxClamp - Can.xMinClamp) / 2, (Can.zMaxClamp - Can.zMinClamp) / 2), () => Painted >= share), $"the poster was never {share:P0} painted");
+        Assert.True(Lead(Can.Transform, Can.speedModifier, Vector3.Zero, new Vector4(Can.xMinClamp, Can.xMaxClamp, Can.zMinClamp, Can.zMaxClamp),
+            () => Painted >= share), $"the poster was never {share:P0} painted");
 
     public void PressSprayDone()
     {
@@ -189,9 +189,8 @@ public sealed class PosterWorld : IDisposable
     /// <summary>Rubs the film until its score reaches <paramref name="score"/>.</summary>
     public void RubTo(int score)
     {
-        var rail = Spatula.Transform.Parent!;
-        Assert.True(Lead(Spatula.Transform, Spatula.speedModifier, rail.Position + new Vector3((Spatula.xMinClamp + Spatula.xMaxClamp) / 2, 0, (Spatula.zMinClamp + Spatula.zMaxClamp) / 2),
-            new Vector2((Spatula.xMaxClamp - Spatula.xMinClamp) / 2, (Spatula.zMaxClamp - Spatula.zMinClamp) / 2),
+        Assert.True(Lead(Spatula.Transform, Spatula.speedModifier, Spatula.Transform.Parent!.Position,
+            new Vector4(Spatula.xMinClamp, Spatula.xMaxClamp, Spatula.zMinClamp, Spatula.zMaxClamp),
             () => Bubbles._calculating && Bubbles.Score >= score), $"the film never got {score}% smooth");
     }
 

@@ -98,14 +98,18 @@ public static class FilmRoom
         spatula.Transform.Rotation = Quaternion.Identity;
 
         var rotator = new GameObject("Rotator", spatula.Transform);
-        var blade = Stage.Shape("Blade", MeshPrimitives.Box(new Vector3(1.6f, 0.05f, 0.55f)), new Color(0.75f, 0.88f, 1f), rotator.Transform);
-        blade.Transform.LocalPosition = new Vector3(0f, 0f, 0.1f);
-        var edge = Stage.Shape("Edge", MeshPrimitives.Box(new Vector3(1.62f, 0.06f, 0.08f)), new Color(0.55f, 0.75f, 0.95f), rotator.Transform);
+        var blade = Stage.Shape("Blade", MeshPrimitives.Box(new Vector3(1.6f, 0.05f, 0.5f)), new Color(0.35f, 0.68f, 1f), rotator.Transform);
+        blade.Transform.LocalPosition = new Vector3(0f, 0f, 0.12f);
+        var edge = Stage.Shape("Edge", MeshPrimitives.Box(new Vector3(1.64f, 0.07f, 0.09f)), new Color(0.15f, 0.35f, 0.75f), rotator.Transform);
         edge.Transform.LocalPosition = new Vector3(0f, 0f, 0.38f);
-        var handle = Stage.Shape("Handle", MeshPrimitives.Box(new Vector3(0.42f, 0.16f, 1.25f)), new Color(1f, 0.58f, 0.2f), rotator.Transform);
-        handle.Transform.LocalPosition = new Vector3(0f, 0.09f, -0.72f);
-        var grip = Stage.Shape("Grip", MeshPrimitives.Box(new Vector3(0.44f, 0.17f, 0.1f)), new Color(0.9f, 0.45f, 0.15f), rotator.Transform);
-        grip.Transform.LocalPosition = new Vector3(0f, 0.09f, -1.1f);
+        var back = Stage.Shape("Spine", MeshPrimitives.Box(new Vector3(1.5f, 0.12f, 0.16f)), new Color(1f, 0.58f, 0.2f), rotator.Transform);
+        back.Transform.LocalPosition = new Vector3(0f, 0.06f, -0.12f);
+        var handle = Stage.Shape("Handle", MeshPrimitives.Cylinder(0.15f, 1.1f, 20), new Color(1f, 0.58f, 0.2f), rotator.Transform);
+        handle.Transform.LocalPosition = new Vector3(0f, 0.1f, -0.72f);
+        handle.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var grip = Stage.Shape("Grip", MeshPrimitives.Cylinder(0.17f, 0.4f, 20), new Color(0.3f, 0.3f, 0.38f), rotator.Transform);
+        grip.Transform.LocalPosition = new Vector3(0f, 0.1f, -1.05f);
+        grip.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var point = new GameObject("Fixer", rotator.Transform);
         point.Transform.LocalPosition = new Vector3(0f, 0f, 0.1f);
 

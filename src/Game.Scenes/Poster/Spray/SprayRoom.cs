@@ -11,11 +11,11 @@ namespace Shrinkwrap.Scenes.Poster.Spray;
 public static class SprayRoom
 {
     /// <summary>How high the nozzle hovers over the poster.</summary>
-    const float Height = 1.6f;
+    const float Height = 1.15f;
     /// <summary>The poster board's size, which the sprayed layer covers.</summary>
     static readonly Vector2 Board = new(6.24f, 8.24f);
     /// <summary>A glossy wet coat: pale sky blue drops that build up where they land.</summary>
-    static readonly ParticleColor Coat = new(new Color(0.6f, 0.86f, 1f, 0.22f), new Color(0.88f, 0.97f, 1f, 0.16f));
+    static readonly ParticleColor Coat = new(new Color(0.62f, 0.88f, 1f, 0.16f), new Color(0.9f, 0.98f, 1f, 0.11f));
 
     public sealed record Parts(GameObject SprayParent, SprayMove Can, PaintableSurface Layer, PercentageDisplay.Parts Percentage, GameObject DoneButton);
 
@@ -36,9 +36,11 @@ public static class SprayRoom
         mover.Transform.Position = posterPoint + new Vector3(1.6f, Height, -2.2f);
         mover.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
         var can = Can(mover.Transform, out var cap, out var nozzle, out var renderers);
-        var spray = PaintParticles.AddSpray(nozzle, surface, Coat, speed: 9f, dropSize: 0.12f, lifetime: 0.4f,
-            dropsPerSecond: 1500f, maxDrops: 900, coneAngle: 14f);
+        var spray = PaintParticles.AddSpray(nozzle, surface, Coat, speed: 16f, dropSize: 0.22f, lifetime: 0.2f,
+            dropsPerSecond: 1600f, maxDrops: 600, coneAngle: 20f);
         spray.Main.PlayOnAwake = false;
+        // Fast drops cover a good way in a frame: they must still count as landing.
+        nozzle.GetComponent<PaintParticles>()!.CatchDepth = 0.6f;
         var toggle = mover.AddComponent<PaintSprayToggle>();
         toggle.Particles = spray;
         toggle.IgnorePressesOnUI = true;

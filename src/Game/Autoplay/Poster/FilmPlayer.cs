@@ -33,10 +33,10 @@ public sealed class FilmPlayer : PosterStepPlayer
             TapButton(view.UI.plasticDoneButton, finger);
             return;
         }
+        // The spatula's limits bound its place on its rail, whose y runs up the poster.
         var rail = spatula.Transform.Parent;
-        var centre = rail ? rail!.Position : spatula.Transform.Position;
-        lead ??= new FingerLead(centre + new Vector3((spatula.xMinClamp + spatula.xMaxClamp) * 0.5f, 0f, (spatula.zMinClamp + spatula.zMaxClamp) * 0.5f),
-            new Vector2((spatula.xMaxClamp - spatula.xMinClamp) * 0.5f, (spatula.zMaxClamp - spatula.zMinClamp) * 0.5f), rowGap: 0.8f, speed: 6f);
+        lead ??= FingerLead.Within(rail ? rail!.Position : Vector3.Zero, spatula.xMinClamp, spatula.xMaxClamp, spatula.zMinClamp, spatula.zMaxClamp,
+            rowGap: 0.8f, speed: 6f, start: spatula.Transform.Position);
         lead.Lead(finger, spatula.Transform.Position, spatula.speedModifier * MathF.Max(Time.DeltaTime, 1e-3f));
     }
 }

@@ -16,24 +16,39 @@ public sealed class FingerLead
     Vector2 finger;
     bool down;
 
-    /// <param name="centre">The poster's middle (world).</param>
-    /// <param name="half">Half the area to cover, across (x) and up (z).</param>
+    /// <param name="centre">The middle of the area to cover (world).</param>
+    /// <param name="half">Half the area, across (x) and up (z).</param>
     /// <param name="rowGap">Distance between the path's rows.</param>
     /// <param name="speed">How fast the follower travels (world units per second).</param>
-    public FingerLead(Vector3 centre, Vector2 half, float rowGap, float speed)
+    /// <param name="start">Where the follower is: the path begins with the row nearest it, from its nearer end, so
+    /// the follower does not cross the whole area to where the path begins.</param>
+    public FingerLead(Vector3 centre, Vector2 half, float rowGap, float speed, Vector3 start)
     {
         this.speed = speed;
         var rows = Math.Max(2, (int)MathF.Ceiling(2f * half.Y / rowGap) + 1);
+        float RowZ(int r) => centre.Z + half.Y - 2f * half.Y * r / (rows - 1);
+        var first = Math.Clamp((int)MathF.Round((centre.Z + half.Y - start.Z) / (2f * half.Y) * (rows - 1)), 0, rows - 1);
+        // From the nearest row up to the top, then from just below it down to the bottom.
+        var order = new List<int>(rows);
+        for (var r = first; r >= 0; r--) order.Add(r);
+        for (var r = first + 1; r < rows; r++) order.Add(r);
         path = new Vector3[rows * 2];
-        for (var r = 0; r < rows; r++)
+        var leftFirst = start.X < centre.X;
+        for (var i = 0; i < order.Count; i++)
         {
-            var z = centre.Z + half.Y - 2f * half.Y * r / (rows - 1);
+            var z = RowZ(order[i]);
             var left = new Vector3(centre.X - half.X, 0f, z);
             var right = new Vector3(centre.X + half.X, 0f, z);
-            path[r * 2] = r % 2 == 0 ? left : right;
-            path[r * 2 + 1] = r % 2 == 0 ? right : left;
+            path[i * 2] = leftFirst ? left : right;
+            path[i * 2 + 1] = leftFirst ? right : left;
+            leftFirst = !leftFirst;
         }
     }
+
+    /// <summary>A path over the box a follower's limits allow: x from <paramref name="xMin"/> to <paramref name="xMax"/> and z (up the screen) likewise, from <paramref name="origin"/>.</summary>
+    public static FingerLead Within(Vector3 origin, float xMin, float xMax, float zMin, float zMax, float rowGap, float speed, Vector3 start) =>
+        new(origin + new Vector3((xMin + xMax) * 0.5f, 0f, (zMin + zMax) * 0.5f), new Vector2(MathF.Abs(xMax - xMin) * 0.5f, MathF.Abs(zMax - zMin) * 0.5f),
+            rowGap, speed, start);
 
     /// <summary>Times the whole path has been travelled.</summary>
     public int Passes { get; private set; }

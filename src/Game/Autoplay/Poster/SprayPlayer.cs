@@ -25,9 +25,8 @@ public sealed class SprayPlayer : PosterStepPlayer
             TapButton(view.UI.sprayDoneButton, finger);
             return;
         }
-        lead ??= new FingerLead(new Vector3((can.xMinClamp + can.xMaxClamp) * 0.5f, 0f, (can.zMinClamp + can.zMaxClamp) * 0.5f),
-            new Vector2((can.xMaxClamp - can.xMinClamp) * 0.5f, (can.zMaxClamp - can.zMinClamp) * 0.5f), rowGap: 0.75f, speed: 4.5f);
-        // The can's own parent is the room's, so its local place is the one the limits bound.
+        // The can's limits bound its place in the room, which stands at the world's origin.
+        lead ??= FingerLead.Within(Vector3.Zero, can.xMinClamp, can.xMaxClamp, can.zMinClamp, can.zMaxClamp, rowGap: 0.75f, speed: 4.5f, start: can.Transform.Position);
         lead.Lead(finger, can.Transform.Position, can.speedModifier * MathF.Max(Time.DeltaTime, 1e-3f));
     }
 }
