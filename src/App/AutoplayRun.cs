@@ -7,9 +7,9 @@ using Shrinkwrap.Scenes.Shell;
 namespace Shrinkwrap.App;
 
 /// <summary>
-/// A run played by the bot: its finger is the runtime's input, headless as fast as the machine goes or in
-/// the window at real speed (with a screenshot as each step starts when asked), until the order is over or
-/// the frames run out. The exit status is the bot's: 0 for an order played to the next day.
+/// A run played by the bot of the chosen game: its finger is the runtime's input, headless as fast as the
+/// machine goes or in the window at real speed (with a screenshot as each step starts when asked), until the
+/// level is over or the frames run out. The exit status is the bot's: 0 for a level played to its end.
 /// </summary>
 public static class AutoplayRun
 {
@@ -18,12 +18,18 @@ public static class AutoplayRun
 
     public static int Run(LaunchSettings settings, Runtime runtime, int firstScene)
     {
-        if (settings.Game != GameChoice.Order)
+        IAutoplay bot;
+        switch (settings.Game)
         {
-            Console.Error.WriteLine("--autoplay plays the order game: add --game order");
-            return 2;
+            case GameChoice.Order: bot = new OrderAutoplay(settings.Miss, Console.Out); break;
+            case GameChoice.Poster when settings.Miss == AutoplayMiss.None: bot = new PosterAutoplay(Console.Out); break;
+            case GameChoice.Poster:
+                Console.Error.WriteLine("--miss is for the order game's bot");
+                return 2;
+            default:
+                Console.Error.WriteLine("--autoplay plays a game: add --game order or --game poster");
+                return 2;
         }
-        var bot = new OrderAutoplay(settings.Miss, Console.Out);
         runtime.Input.Source = bot;
         if (settings.Headless)
         {
@@ -53,7 +59,7 @@ public static class AutoplayRun
     }
 
     /// <summary>Paths of the screenshots to take, one per step the bot reports, numbered in order.</summary>
-    static Queue<string> Shots(string? folder, OrderAutoplay bot)
+    static Queue<string> Shots(string? folder, IAutoplay bot)
     {
         var queue = new Queue<string>();
         if (folder == null) return queue;

@@ -21,10 +21,10 @@ public static class Program
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path", HelpName = "PATH.png" };
         var seed = new Option<int?>("--seed") { Description = "Seed for the run's random numbers", HelpName = "N" };
         var verbose = new Option<bool>("--verbose") { Description = "Also print the debugging lines the log file keeps" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the order through touch input: at real speed in the window, as fast as it goes headless" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the level through touch input: at real speed in the window, as fast as it goes headless" };
         var miss = new Option<string?>("--miss") { Description = "With --autoplay: miss the labels, or hold the vacuum until the pack bursts", HelpName = "label|vacuum" };
         miss.AcceptOnlyFromAmong("label", "vacuum");
-        var shots = new Option<string?>("--shots") { Description = "With --autoplay in the window: save a screenshot into this folder as each step starts and at the result", HelpName = "DIR" };
+        var shots = new Option<string?>("--shots") { Description = "With --autoplay in the window: save a screenshot into this folder as each step starts, at its telling moments and at the result", HelpName = "DIR" };
         var demo = new Option<string?>("--demo") { Description = "Open a demo scene by its title:\n" + DemoList(), HelpName = "TITLE" };
 
         var root = new RootCommand("Shrinkwrap: pack the customer's order, or rebuild the poster.")
