@@ -28,6 +28,25 @@ public class BladeTests
     }
 
     [Fact]
+    public void A_good_still_on_its_shelf_is_never_cut_nor_counted()
+    {
+        using var bench = new KnifeBench();
+        bench.OpenCutStep();
+        var onShelf = bench.Good("Orange", -0.6f, -2f, max: 1);
+        onShelf.Layer = GameLayers.InShelf; // the cabin's lowest shelf lies within the knife's reach
+        var part = new GameObject("Orange Peel", onShelf.Transform) { Tag = "Fruit", Layer = GameLayers.PartCollider };
+        part.AddComponent<SphereCollider>().Radius = 0.32f;
+        var bought = bench.Good("Apple", 0.4f, -2f, max: 1);
+        RestKnifeAcrossTheMiddle(bench);
+        bench.Test.Wait(1.5f);
+        Assert.True(bought.IsDestroyed);
+        Assert.False(onShelf.IsDestroyed);
+        Assert.Equal(1, bench.Parts.Step.Cuts);
+        Assert.False(bench.Parts.Effects.KnifeObjectDic!.ContainsKey(onShelf.Transform));
+        Assert.Equal(["Apple1lower", "Apple1upper", "Orange"], bench.Names());
+    }
+
+    [Fact]
     public void Food_and_fruit_borrow_from_their_own_pools_and_give_the_effect_back_on_leaving()
     {
         using var bench = new KnifeBench();
