@@ -26,6 +26,21 @@ public class KnifeCountTests
     }
 
     [Fact]
+    public void With_nothing_to_cut_the_done_button_is_there_as_soon_as_the_knife_is_out()
+    {
+        using var bench = new KnifeBench();
+        var done = bench.Parts.DoneButton.GameObject;
+        bench.Test.Step();
+        Assert.False(done.ActiveSelf); // not before the step
+        bench.OpenCutStep(maxTotal: 0, minTotal: 0);
+        Assert.True(done.ActiveSelf);
+        bench.Test.Tap(done.GetComponent<Engine.UI.RectTransform>()!);
+        bench.Test.Step();
+        Assert.False(bench.Parts.Holder.ActiveSelf);
+        Assert.False(done.ActiveSelf);
+    }
+
+    [Fact]
     public void A_fifth_cut_that_ends_the_step_turns_no_handle_on_the_knife_put_away()
     {
         using var bench = new KnifeBench();
