@@ -63,6 +63,8 @@ public sealed class DesktopWindow : IDisposable
     bool disposed;
     bool fullScreen;
     Scene? titledScene;
+    // A scene switched in at the end of the last frame: its first frame is timed from the switch.
+    bool timingArrival;
 
     DesktopWindow(Runtime runtime, DesktopHostOptions options)
     {
@@ -129,8 +131,15 @@ public sealed class DesktopWindow : IDisposable
         }
         var first = runtime.Clock.FrameCount == 0;
         var dt = first || options.Unthrottled ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+        var scene = runtime.Scenes.Active;
         runtime.Step(dt);
         if (first) LogStartUp();
+        if (timingArrival)
+        {
+            timingArrival = false;
+            Log.Info($"Scene \"{scene.Name}\" drawn {System.Diagnostics.Stopwatch.GetElapsedTime(runtime.Scenes.SwitchStartedAt).TotalMilliseconds:0} ms after the switch began");
+        }
+        timingArrival = !ReferenceEquals(runtime.Scenes.Active, scene);
     }
 
     static void LogStartUp()
@@ -138,7 +147,7 @@ public sealed class DesktopWindow : IDisposable
         try
         {
             var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-            Log.Info($"First frame drawn {since.TotalSeconds:0.00} s after the process started");
+            Log.Info($"First frame drawn {since.TotalMilliseconds:0} ms after the process started");
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {

@@ -33,6 +33,9 @@ public sealed class SceneRegistry
 
     public event Action<Scene>? Loaded;
 
+    /// <summary>When the latest switch began (a <see cref="System.Diagnostics.Stopwatch"/> timestamp): what a scene's arrival is timed from.</summary>
+    public long SwitchStartedAt { get; private set; }
+
     public void Register(int buildIndex, SceneDefinition definition)
     {
         if (buildIndex < 0) throw new ArgumentOutOfRangeException(nameof(buildIndex));
@@ -127,6 +130,7 @@ public sealed class SceneRegistry
 
     void Switch(int index, SceneDefinition def)
     {
+        SwitchStartedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         var old = Active;
         runtime.Lifecycle.DestroyScene(old);
         old.IsLoaded = false;
