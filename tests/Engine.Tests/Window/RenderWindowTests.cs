@@ -269,4 +269,36 @@ public class RenderWindowTests
         var rim = png.At((int)(png.Width * (0.5f - 2.2f / (8f * MathF.Tan(MathF.PI / 6) * 0.5625f) * 0.5f)) + 48, png.Height / 2);
         Assert.True(rim.r > rim.g + 60 && rim.b > rim.g + 40, $"the particles' colour is missing at their rim: {rim}");
     }
+
+    [WindowFact]
+    public void Copies_of_a_mesh_turned_and_stretched_every_way_look_the_same_drawn_together_as_one_by_one()
+    {
+        using var world = WindowWorld();
+        MainCamera(new Vector3(0, 3, -9), new Vector3(18, 0, 0), new Color(0.1f, 0.1f, 0.12f));
+        var capsule = MeshPrimitives.Capsule(0.4f, 1.4f, 16, 6);
+        var orange = new Material(ShaderKind.Lit, new Color(1f, 0.55f, 0.2f));
+        for (var i = 0; i < 9; i++)
+        {
+            var r = Shape("Copy " + i, capsule, orange, new Vector3((i % 3 - 1) * 2.2f, 2.2f - i / 3 * 1.8f, 0));
+            r.Transform.EulerAngles = new Vector3(i * 37f, i * 53f, i * 29f);
+            r.Transform.LocalScale = new Vector3(1f + i % 3 * 0.4f, 1f, 0.6f + i / 3 * 0.3f);
+        }
+        var block = new MaterialPropertyBlock();
+        block.SetColor(ShaderProperties.Color, new Color(0.3f, 0.6f, 1f));
+        world.Runtime.Scenes.Active.GetRootGameObjects().First(g => g.Name == "Copy 4").GetComponent<MeshRenderer>()!.SetPropertyBlock(block);
+
+        using var window = DesktopWindow.Open(world.Runtime, new DesktopHostOptions { Unthrottled = true, WindowSize = (540, 960) })!;
+        window.Renderer.Instancing = false;
+        window.TakeFinalScreenshot(ShotPath("copies-one-by-one.png"));
+        Assert.Equal(9, window.Renderer.LastFrame.DrawCalls);
+        window.Renderer.Instancing = true;
+        window.TakeFinalScreenshot(ShotPath("copies-together.png"));
+        // Eight plain copies in one draw; the one with its own colour on its own.
+        Assert.Equal((2, 9), (window.Renderer.LastFrame.DrawCalls, window.Renderer.LastFrame.Meshes));
+
+        using var a = new Screenshot(ShotPath("copies-one-by-one.png"));
+        using var b = new Screenshot(ShotPath("copies-together.png"));
+        Assert.True(a.DistinctColours() > 12, "the copies are missing");
+        Assert.True(a.Differences(b, tolerance: 24) <= a.Width * a.Height / 1000, "the copies drawn together look different");
+    }
 }
