@@ -6,8 +6,9 @@ namespace Shrinkwrap.Desktop;
 
 /// <summary>
 /// The GPU copies of engine textures, uploaded on first use and refilled when a texture's pixels were
-/// applied again. Rows go up bottom row first, so a texture coordinate v reads row v · height from the
-/// bottom, as the engine counts them. Textures not drawn for a while are let go.
+/// applied again: only the changed block where the texture knows it (a dab of paint), else the whole.
+/// Rows go up bottom row first, so a texture coordinate v reads row v · height from the bottom, as the
+/// engine counts them. Textures not drawn for a while are let go.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
     readonly List<Texture2D> stale = new();
+    Engine.Color32[] block = [];
 
     public TextureCache()
     {
@@ -43,10 +45,24 @@ internal sealed unsafe class TextureCache : IDisposable
         if (e.Version != texture.Version)
         {
             if (e.Gpu.Id == 0) Upload(texture, e);
+            else if (!texture.MipMaps && texture.TryGetChangedArea(e.Version, out var x, out var y, out var w, out var h)) RefillBlock(texture, e, x, y, w, h);
             else Refill(texture, e);
             e.Version = texture.Version;
+            texture.ClearChangedArea();
         }
         return e.Gpu;
+    }
+
+    /// <summary>Sends one block of a texture's pixels, its rows one after another.</summary>
+    void RefillBlock(Texture2D texture, Entry e, int x, int y, int w, int h)
+    {
+        if (w == 0 || h == 0) return;
+        if (block.Length < w * h) block = new Engine.Color32[Math.Max(w * h, block.Length * 2)];
+        var pixels = texture.Pixels;
+        for (var row = 0; row < h; row++)
+            Array.Copy(pixels, (y + row) * texture.Width + x, block, row * w, w);
+        fixed (Engine.Color32* data = block)
+            Rlgl.UpdateTexture(e.Gpu.Id, x, y, w, h, PixelFormat.UncompressedR8G8B8A8, data);
     }
 
     static void Upload(Texture2D texture, Entry e)

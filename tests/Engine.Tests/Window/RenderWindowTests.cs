@@ -1,3 +1,4 @@
+using Shrinkwrap.Engine.Packages;
 using Shrinkwrap.Desktop;
 using Shrinkwrap.Engine.Testing;
 using Shrinkwrap.Engine.Tests.Rendering;
@@ -300,5 +301,32 @@ public class RenderWindowTests
         using var b = new Screenshot(ShotPath("copies-together.png"));
         Assert.True(a.DistinctColours() > 12, "the copies are missing");
         Assert.True(a.Differences(b, tolerance: 24) <= a.Width * a.Height / 1000, "the copies drawn together look different");
+    }
+
+    [WindowFact]
+    public void Dabs_of_paint_show_frame_after_frame_and_a_whole_repaint_after_them()
+    {
+        using var world = WindowWorld();
+        MainCamera(new Vector3(0, 0, -6), Vector3.Zero, new Color(0.1f, 0.1f, 0.12f));
+        var canvas = new PaintCanvas(64, 64, Color.Red);
+        Shape("Board", MeshPrimitives.Grid(3f, 3f, 1, 1), new Material(ShaderKind.Unlit, Color.White) { MainTexture = canvas.Texture }, Vector3.Zero);
+        using var window = DesktopWindow.Open(world.Runtime, new DesktopHostOptions { Unthrottled = true, WindowSize = (540, 960) })!;
+        window.Frame();
+        // Each frame sends only its own dab's block; the one before must stay.
+        canvas.PaintDab(new Vector2(0.25f, 0.5f), 8f, Color.Green);
+        window.Frame();
+        canvas.PaintDab(new Vector2(0.75f, 0.5f), 8f, Color.Green);
+        window.TakeFinalScreenshot(ShotPath("dabs.png"));
+        canvas.Clear(Color.Blue);
+        window.TakeFinalScreenshot(ShotPath("dabs-wiped.png"));
+
+        using var dabs = new Screenshot(ShotPath("dabs.png"));
+        using var wiped = new Screenshot(ShotPath("dabs-wiped.png"));
+        foreach (var (x, green) in new[] { (166, true), (374, true), (270, false) })
+        {
+            var c = dabs.At(x, 480);
+            Assert.True(green ? c.g > 200 && c.r < 60 : c.r > 200 && c.g < 60, $"at {x}: {c}");
+            Assert.True(wiped.At(x, 480).b > 200, $"the wipe did not reach {x}: {wiped.At(x, 480)}");
+        }
     }
 }
