@@ -23,6 +23,8 @@ public sealed class DesktopHostOptions
     public Texture2D? Icon { get; init; }
     /// <summary>A scene to load once the window is open (null: the runtime's scene as it is), so work started before it overlaps the window's opening.</summary>
     public int? FirstScene { get; init; }
+    /// <summary>Called once the first frame is on the screen: work that can wait for it starts here.</summary>
+    public Action? AfterFirstFrame { get; init; }
 }
 
 /// <summary>
@@ -132,12 +134,20 @@ public sealed class DesktopWindow : IDisposable
         var first = runtime.Clock.FrameCount == 0;
         var dt = first || options.Unthrottled ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
         var scene = runtime.Scenes.Active;
+        var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
         runtime.Step(dt);
-        if (first) LogStartUp();
+        if (first)
+        {
+            LogStartUp();
+            options.AfterFirstFrame?.Invoke();
+        }
         if (timingArrival)
         {
             timingArrival = false;
-            Log.Info($"Scene \"{scene.Name}\" drawn {System.Diagnostics.Stopwatch.GetElapsedTime(runtime.Scenes.SwitchStartedAt).TotalMilliseconds:0} ms after the switch began");
+            var total = System.Diagnostics.Stopwatch.GetElapsedTime(runtime.Scenes.SwitchStartedAt).TotalMilliseconds;
+            var frame = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
+            var drawing = Renderer.LastFrame.SubmitMs + Renderer.LastFrame.PresentMs;
+            Log.Info($"Scene \"{scene.Name}\" drawn {total:0} ms after the switch began (built in {runtime.Scenes.SwitchMs:0} ms; its first frame {frame:0} ms, {drawing:0} ms of it drawing)");
         }
         timingArrival = !ReferenceEquals(runtime.Scenes.Active, scene);
     }

@@ -18,7 +18,7 @@ public static partial class StartupBench
     [GeneratedRegex(@"^First frame drawn ")]
     private static partial Regex FirstFrameLine();
 
-    [GeneratedRegex(@"^Scene ""Order Game"" drawn (\d+) ms after the switch began")]
+    [GeneratedRegex(@"^Scene ""Order Game"" drawn (\d+) ms after the switch began \(built in (\d+) ms; its first frame (\d+) ms, (\d+) ms of it drawing\)")]
     private static partial Regex OrderArrivalLine();
 
     public static int Run(BenchContext context)
@@ -30,13 +30,22 @@ public static partial class StartupBench
         }
         var firstFrames = new List<double>();
         var switches = new List<double>();
+        var builds = new List<double>();
+        var arrivals = new List<double>();
+        var drawings = new List<double>();
         for (var i = 0; i < Runs; i++)
         {
             // The launcher: the time until its first frame's line arrives, process start included.
             if (RunChild(["--frames", "3"], FirstFrameLine(), out var first, out _)) firstFrames.Add(first);
             // The order game: its loading scene hands over to the shop after the loading bar.
             if (RunChild(["--game", "order", "--frames", "240"], OrderArrivalLine(), out _, out var match))
-                switches.Add(double.Parse(match!.Groups[1].Value, CultureInfo.InvariantCulture));
+            {
+                double Group(int i) => double.Parse(match!.Groups[i].Value, CultureInfo.InvariantCulture);
+                switches.Add(Group(1));
+                builds.Add(Group(2));
+                arrivals.Add(Group(3));
+                drawings.Add(Group(4));
+            }
         }
         if (firstFrames.Count == 0 || switches.Count == 0)
         {
@@ -45,6 +54,10 @@ public static partial class StartupBench
         }
         context.Report("first_frame_ms", Median(firstFrames), "ms");
         context.Report("scene_switch_ms", Median(switches), "ms");
+        // Where the switch goes: building and waking the shop, then its first frame and the drawing in that.
+        context.Report("scene_switch.build_ms", Median(builds), "ms");
+        context.Report("scene_switch.first_frame_ms", Median(arrivals), "ms");
+        context.Report("scene_switch.first_frame_drawing_ms", Median(drawings), "ms");
         context.Report("runs", Math.Min(firstFrames.Count, switches.Count), "");
         return 0;
     }
