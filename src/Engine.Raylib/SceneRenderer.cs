@@ -39,6 +39,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     readonly UIRenderer ui;
     readonly ParticleRenderer particles;
     readonly InstanceBuffer instances = new();
+    readonly TexturePreloader preloader = new();
     readonly List<DrawItem> sorted = new(256);
     readonly List<DrawItem> opaque = new(512);
     readonly List<Canvas> worldCanvases = new();
@@ -105,6 +106,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     {
         frameClock.Restart();
         stats = default;
+        var sentBefore = textures.Sent;
         instances.BeginFrame();
         Letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Options.ScreenWidth, runtime.Options.ScreenHeight);
         foreach (var view in debugViews)
@@ -114,6 +116,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(new RlColor(18, 18, 22, 255));
         var world = runtime.FindSystem<RenderWorld>();
+        preloader.Frame(world, textures, runtime.Clock.FrameCount);
         var lb = Letterbox;
         var cameras = world?.Cameras;
         var clear = cameras is { Count: > 0 } ? FirstCamera(cameras).ClearColor : new Color(0.2f, 0.2f, 0.25f);
@@ -133,6 +136,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         }
         ShellOverlay.Draw(lb, Muted, Paused);
         stats.SubmitMs = frameClock.Elapsed.TotalMilliseconds;
+        stats.TexturesSent = textures.Sent - sentBefore;
         Raylib.EndDrawing();
         stats.PresentMs = frameClock.Elapsed.TotalMilliseconds - stats.SubmitMs;
         var frame = runtime.Clock.FrameCount;
@@ -513,8 +517,9 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 
 /// <summary>
 /// One frame of drawing: the draw calls for meshes, the meshes and triangles they drew (an instanced call
-/// draws several meshes) and the meshes left out as out of view; the milliseconds spent handing the frame
-/// to OpenGL and then presenting it (where a software OpenGL does most of its work).
+/// draws several meshes), the meshes left out as out of view and the textures sent to the GPU; the
+/// milliseconds spent handing the frame to OpenGL and then presenting it (where a software OpenGL does
+/// most of its work).
 /// </summary>
 public struct RenderStats
 {
@@ -522,6 +527,7 @@ public struct RenderStats
     public int Meshes;
     public int Triangles;
     public int Culled;
+    public int TexturesSent;
     public double SubmitMs;
     public double PresentMs;
 }

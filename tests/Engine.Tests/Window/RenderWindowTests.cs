@@ -329,4 +329,47 @@ public class RenderWindowTests
             Assert.True(wiped.At(x, 480).b > 200, $"the wipe did not reach {x}: {wiped.At(x, 480)}");
         }
     }
+
+    [WindowFact]
+    public void Textures_asked_for_ahead_go_up_before_they_are_drawn_and_a_change_meanwhile_is_not_lost()
+    {
+        using var world = WindowWorld();
+        MainCamera(new Vector3(0, 0, -6), Vector3.Zero, new Color(0.1f, 0.1f, 0.12f));
+        Texture2D Sheet(Color c)
+        {
+            var t = new Texture2D(256, 256, "Sheet", mipMaps: true);
+            t.Fill(c);
+            t.Apply();
+            return t;
+        }
+        var early = Sheet(Color.Green);
+        var changed = Sheet(Color.Red);
+        var left = Shape("Early", MeshPrimitives.Grid(2f, 2f, 1, 1), new Material(ShaderKind.Unlit, Color.White) { MainTexture = early }, new Vector3(-1.2f, 0, 0));
+        var right = Shape("Changed", MeshPrimitives.Grid(2f, 2f, 1, 1), new Material(ShaderKind.Unlit, Color.White) { MainTexture = changed }, new Vector3(1.2f, 0, 0));
+        left.GameObject.SetActive(false);
+        right.GameObject.SetActive(false);
+        using var window = DesktopWindow.Open(world.Runtime, new DesktopHostOptions { Unthrottled = true, WindowSize = (540, 960) })!;
+        world.Runtime.GetSystem<RenderWorld>().PreloadTextures(Task.FromResult(new[] { changed, early }));
+
+        window.Frame(); // takes the preload and starts on the first sheet's smaller copies
+        changed.Fill(Color.Blue); // which then changes: those copies are of the old picture
+        changed.Apply();
+        var sent = 0;
+        for (var i = 0; i < 40 && sent == 0; i++)
+        {
+            Thread.Sleep(5);
+            window.Frame();
+            sent += window.Renderer.LastFrame.TexturesSent;
+        }
+        Assert.Equal(1, sent); // the early sheet only
+        left.GameObject.SetActive(true);
+        right.GameObject.SetActive(true);
+        window.TakeFinalScreenshot(ShotPath("preloaded.png"));
+        Assert.Equal(1, window.Renderer.LastFrame.TexturesSent); // the changed sheet, as it is now
+
+        using var png = new Screenshot(ShotPath("preloaded.png"));
+        var (green, blue) = (png.At(270 - 95, 480), png.At(270 + 95, 480));
+        Assert.True(green.g > 200 && green.r < 60, $"the early sheet: {green}");
+        Assert.True(blue.b > 200 && blue.r < 60, $"the changed sheet: {blue}");
+    }
 }

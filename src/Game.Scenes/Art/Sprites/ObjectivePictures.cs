@@ -19,6 +19,9 @@ public static class ObjectivePictures
 
     static readonly Color BadgeColor = new(1f, 0.5f, 0.16f);
 
+    /// <summary>The textures of the sheets the pictures are painted on.</summary>
+    public static Texture2D[] SheetTextures => Sheet.Textures;
+
     /// <summary>The plain parcel card, for a level whose order cannot be read.</summary>
     public static Sprite Parcel => parcel.Value;
 

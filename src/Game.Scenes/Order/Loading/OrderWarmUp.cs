@@ -37,6 +37,19 @@ public static class OrderWarmUp
                 () => CodeWarmUp.Compile([typeof(OrderWarmUp).Assembly, typeof(GameManager).Assembly, typeof(Runtime).Assembly, typeof(Jitter2.World).Assembly])));
     }
 
+    /// <summary>
+    /// The textures the warm-up painted, once it is done (for sending them to the GPU ahead): the objective
+    /// pictures' and icons' sheets, the cabins' signs and the street.
+    /// </summary>
+    public static Task<Texture2D[]> Textures(Task warmUp) => warmUp.ContinueWith(_ =>
+    {
+        var made = new List<Texture2D>(ObjectivePictures.SheetTextures);
+        made.AddRange(GoodsIcons.Sheet.Textures);
+        foreach (var family in ShelfCabins.Families) made.Add(CabinSigns.Badge(family.Name, family.Color));
+        made.Add(ShopProps.StreetView());
+        return made.ToArray();
+    }, TaskScheduler.Default);
+
     static void Sounds()
     {
         foreach (var e in SoundBank.Entries) SoundBank.Get(e.Name);
