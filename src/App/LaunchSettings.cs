@@ -40,6 +40,28 @@ public sealed record LaunchSettings
     }
 
     /// <summary>
+    /// Why <paramref name="path"/> cannot be the data folder, or null when it can: it must name a folder
+    /// (made when missing), not be empty, which would put the player's files wherever the game was started.
+    /// </summary>
+    public static string? CheckDataDirectory(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return "--data-dir needs a folder; it was given an empty name";
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--data-dir \"{path}\" is not a usable path";
+        }
+        if (File.Exists(full)) return $"--data-dir \"{path}\" is a file, not a folder";
+        try { Directory.CreateDirectory(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"--data-dir \"{path}\" cannot be made ({e.Message})";
+        }
+        return null;
+    }
+
+    /// <summary>
     /// Why a screenshot could not be saved at <paramref name="path"/>, or null when it can: the name must end
     /// in .png and its folder must take a new file (it is made when missing). Asked before the run, so a long
     /// run does not end without its picture.

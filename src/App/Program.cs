@@ -49,6 +49,11 @@ public static class Program
                 Console.Error.WriteLine("--frames must be 1 or more");
                 return 2;
             }
+            if (result.GetValue(dataDir) is { } folder && LaunchSettings.CheckDataDirectory(folder) is { } unusable)
+            {
+                Console.Error.WriteLine(unusable);
+                return 2;
+            }
             if (result.GetValue(screenshot) is { } shot && LaunchSettings.CheckScreenshotPath(shot) is { } unwritable)
             {
                 Console.Error.WriteLine(unwritable);

@@ -13,9 +13,10 @@ namespace Shrinkwrap.Desktop;
 /// <summary>
 /// Draws the runtime's scene into the window: the letterboxed logical screen, each camera's view of the
 /// live renderers (opaque first, then queue by queue, transparent ones back to front, particles and world
-/// canvases sorted among them) and debug views, then the screen canvases, debug overlays and the haptic
-/// pulse at the window's edge. Renderers wholly outside a camera's view are left out; opaque copies of one
-/// mesh with one material and no overrides of their own (goods on a shelf) go in one instanced draw. The engine's left-handed world is turned into OpenGL's right-handed one by a flip of
+/// canvases sorted among them) and debug views, then the screen canvases, the particles that fly over them,
+/// debug overlays and the haptic pulse at the window's edge. Renderers wholly outside a camera's view are
+/// left out; opaque copies of one mesh with one material and no overrides of their own (goods on a shelf)
+/// go in one instanced draw. The engine's left-handed world is turned into OpenGL's right-handed one by a flip of
 /// z in the view matrix; lighting is computed in the engine's own space.
 /// </summary>
 public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
@@ -125,6 +126,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         if (world != null && cameras!.Count > 0)
             DrawCameras(runtime, world);
         ui.DrawOverlays(runtime, lb);
+        if (world != null) DrawParticlesOverUI(runtime);
         foreach (var view in debugViews)
             if (view.Visible) view.Draw2D(runtime, lb);
         DrawHapticPulse(runtime, lb);
@@ -233,7 +235,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             liveParticles.Clear();
             ParticleRenderer.Live(runtime, liveParticles);
             foreach (var p in liveParticles)
-                if (camera.Draws(p.GameObject.Layer))
+                if (camera.Draws(p.GameObject.Layer) && !p.DrawOverScreenUI)
                     sorted.Add(new DrawItem { Particles = p, Queue = 3000, Distance = Vector3.DistanceSquared(camPos, p.Transform.Position) });
 
             if (opaque.Count > 0)
@@ -273,6 +275,33 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
                 if (v.Visible) v.Draw3D(runtime);
             Raylib.EndMode3D();
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, lb.WindowWidth, lb.WindowHeight);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>The particle systems that fly over the menus, seen through the main camera, after the screen canvases.</summary>
+    void DrawParticlesOverUI(Runtime runtime)
+    {
+        liveParticles.Clear();
+        ParticleRenderer.Live(runtime, liveParticles);
+        var any = false;
+        foreach (var p in liveParticles) any |= p.DrawOverScreenUI;
+        if (!any || Camera.Main is not { } camera) return;
+        var lb = Letterbox;
+        Rlgl.DrawRenderBatchActive();
+        var vw = (int)MathF.Round(lb.Width);
+        var vh = (int)MathF.Round(lb.Height);
+        Rlgl.Viewport((int)MathF.Round(lb.Left), lb.WindowHeight - (int)MathF.Round(lb.Top) - vh, vw, vh);
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Projection(camera.FieldOfView, lb.Width / lb.Height, camera.NearClip, camera.FarClip)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix * Matrix4x4.CreateScale(1, 1, -1)));
+        Rlgl.DisableDepthTest();
+        var frame = runtime.Clock.FrameCount;
+        foreach (var p in liveParticles)
+            if (p.DrawOverScreenUI && camera.Draws(p.GameObject.Layer)) particles.Draw(p, camera, frame);
+        Raylib.EndMode3D();
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, lb.WindowWidth, lb.WindowHeight);
         Rlgl.DisableBackfaceCulling();

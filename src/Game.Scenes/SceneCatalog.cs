@@ -29,7 +29,7 @@ public static class SceneCatalog
         scenes.Register(Launcher, new SceneDefinition("Launcher", LauncherScene.Build));
         scenes.Register(OrderLoading, new SceneDefinition("Order Loading", OrderLoadingScene.Build, OrderSettingsFile));
         scenes.Register(OrderGame, new SceneDefinition("Order Game", OrderGameScene.Build, OrderSettingsFile));
-        scenes.Register(PosterGame, new SceneDefinition("Poster Game", PosterPlaceholderScene.Builder("Poster game"), PosterSettingsFile));
+        scenes.Register(PosterGame, new SceneDefinition("Poster Game", PosterGameScene.Build, PosterSettingsFile));
         var index = FirstDemoIndex;
         foreach (var demo in DemoCatalog.All)
             scenes.Register(index++, new SceneDefinition(demo.Title, demo.Build));

@@ -63,7 +63,14 @@ public sealed class CatalogWorld : IDisposable
         AudioManager.instance = null;
         RatioHelper.instance = null;
         VibrationsManager.instance = null;
+        VfxColorManager.instance = null;
+        VacuumStart.CanVacuum = false;
         Helper.ResetOrder();
+        StepsManager.Instance = null;
+        UISteps.Instance = null;
+        ScoreTrack.Instance = null;
+        OverlayDictionary.Instance = null;
+        OrbanixDataManager.instance = null;
     }
 
     // Every world of these tests, whichever fixture makes it, starts and ends with the statics reset.

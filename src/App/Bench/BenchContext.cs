@@ -18,6 +18,9 @@ public sealed class BenchContext
         Frames = frames;
     }
 
+    /// <summary>Where the figures go (a phase of a scene may measure with a context of its own).</summary>
+    public TextWriter Output => output;
+
     public int WarmupFrames { get; }
     public int Frames { get; }
 

@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!Usable(ref direction) || !JitterMath.IsFinite(origin) || maxDistance <= 0f) return false;
-        PrepareQuery();
+        PrepareQuery(layerMask);
         SetFilter(layerMask, triggers);
         var o = origin.ToJ();
         var d = direction.ToJ();
@@ -71,7 +71,7 @@ public sealed partial class PhysicsWorld
         int layerMask = Layers.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         if (!Usable(ref direction) || !JitterMath.IsFinite(origin) || maxDistance <= 0f) return 0;
-        PrepareQuery();
+        PrepareQuery(layerMask);
         SetFilter(layerMask, triggers);
         var start = results.Count;
         var o = origin.ToJ();
@@ -97,7 +97,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!Usable(ref direction) || !JitterMath.IsFinite(origin) || !float.IsFinite(radius) || radius <= 0f || maxDistance <= 0f) return false;
-        PrepareQuery();
+        PrepareQuery(layerMask);
         SetFilter(layerMask, triggers);
         var found = Sweep(new SupportPrimitives.Sphere(radius), Quaternion.Identity, origin, direction, Reach(maxDistance), new Vector3(radius), out hit, radius);
         RecordCast(CastKind.Sphere, origin, direction, found ? hit.Distance : maxDistance, radius, Vector3.Zero, Quaternion.Identity, found, hit.Point);
@@ -111,7 +111,7 @@ public sealed partial class PhysicsWorld
         if (!Usable(ref direction) || !JitterMath.IsFinite(center) || !JitterMath.IsFinite(halfExtents) || maxDistance <= 0f) return false;
         orientation = SafeRotation(orientation);
         var he = Vector3.Max(Vector3.Abs(halfExtents), new Vector3(1e-6f));
-        PrepareQuery();
+        PrepareQuery(layerMask);
         SetFilter(layerMask, triggers);
         var box = BoxBounds(Vector3.Zero, he, orientation);
         var found = Sweep(new SupportPrimitives.Box(he.ToJ()), orientation, center, direction, Reach(maxDistance), box.Max.ToNumerics(), out hit);
@@ -274,7 +274,7 @@ public sealed partial class PhysicsWorld
     int Overlap<T>(in T support, Quaternion orientation, Vector3 position, JBoundingBox box, List<Collider>? list, Collider[]? array, int capacity,
         int layerMask, QueryTriggerInteraction triggers, bool any) where T : ISupportMappable
     {
-        PrepareQuery();
+        PrepareQuery(layerMask);
         SetFilter(layerMask, triggers);
         queryCandidates.Clear();
         var sink = new ContactTracker.ProxySink(queryCandidates);

@@ -26,6 +26,10 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
     readonly List<Collider> colliderScratch = new();
     internal readonly List<PhysicsBody.ShapePart> BuildScratch = new();
     readonly uint[] layerCollisions = new uint[32];
+    /// <summary>Layers that touch no layer at all (see <see cref="LeftBehind"/>).</summary>
+    int inertLayers;
+    /// <summary>Inert layers with colliders the last sync left where they were.</summary>
+    int staleInertLayers;
     bool dirty;
     int syncedPoseVersion = int.MinValue;
     float settingsStep;
@@ -129,6 +133,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
             layerCollisions[layer1] |= 1u << layer2;
             layerCollisions[layer2] |= 1u << layer1;
         }
+        inertLayers = 0;
+        for (var l = 0; l < 32; l++)
+            if (layerCollisions[l] == 0) inertLayers |= 1 << l;
     }
 
     public bool GetIgnoreLayerCollision(int layer1, int layer2) =>
@@ -358,7 +365,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var dt = StepSeconds;
-        Sync(true, dt);
+        Sync(true, dt, 0);
         if (dt != settingsStep)
         {
             settingsStep = dt;
@@ -389,25 +396,43 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
     /// Brings the world in line with the scene: registrations, shapes, and bodies whose transforms code
     /// moved. Each step does it before solving, and a query when something moved since.
     /// </summary>
-    void Sync(bool forStep, float dt)
+    void Sync(bool forStep, float dt, int seenLayers)
     {
         Flush();
-        for (var i = 0; i < bodies.Count; i++) bodies[i].CheckColliders();
+        staleInertLayers &= ~seenLayers;
+        for (var i = 0; i < bodies.Count; i++)
+            if (!LeftBehind(bodies[i], seenLayers)) bodies[i].CheckColliders();
         Flush();
-        for (var i = 0; i < bodies.Count; i++) bodies[i].SyncPose(forStep, dt);
+        for (var i = 0; i < bodies.Count; i++)
+            if (!LeftBehind(bodies[i], seenLayers)) bodies[i].SyncPose(forStep, dt);
         syncedPoseVersion = Transform.AnyPoseVersion;
     }
 
+    /// <summary>
+    /// Whether a sync for <paramref name="seenLayers"/> may leave the body where it was: a collider without a
+    /// rigid body on a layer that touches no layer (a plastic sheet's bones) has no contacts and no trigger
+    /// sees it, so only a query of its own layer needs it where its transform is. Moving hundreds of them
+    /// every frame then costs nothing until such a query comes, which brings them along first.
+    /// </summary>
+    bool LeftBehind(PhysicsBody body, int seenLayers)
+    {
+        if (inertLayers == 0 || body.Rigidbody != null || body.StaticCollider is not { } c) return false;
+        var bit = 1 << c.GameObject.Layer;
+        if ((inertLayers & bit) == 0 || (seenLayers & bit) != 0) return false;
+        if (body.Frame.PoseVersion != body.RecordedPoseVersion) staleInertLayers |= bit;
+        return true;
+    }
+
     /// <summary>Brings bodies to transforms moved since the last step now (queries do it by themselves).</summary>
-    public void SyncTransforms() => Sync(false, StepSeconds);
+    public void SyncTransforms() => Sync(false, StepSeconds, ~0);
 
     /// <summary>
-    /// Before a query: pending changes, and bodies whose transforms moved. Kinematic bodies catch up at
-    /// the next step, so that they sweep (and push) rather than jump.
+    /// Before a query of <paramref name="layerMask"/>: pending changes, and bodies whose transforms moved.
+    /// Kinematic bodies catch up at the next step, so that they sweep (and push) rather than jump.
     /// </summary>
-    void PrepareQuery()
+    void PrepareQuery(int layerMask)
     {
-        if (syncedPoseVersion != Transform.AnyPoseVersion) Sync(false, StepSeconds);
+        if (syncedPoseVersion != Transform.AnyPoseVersion || (staleInertLayers & layerMask) != 0) Sync(false, StepSeconds, layerMask);
         else Flush();
     }
 

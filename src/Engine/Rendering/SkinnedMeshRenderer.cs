@@ -7,7 +7,8 @@ namespace Shrinkwrap.Engine;
 /// which a bone or this object moved, the vertices and normals are skinned on the CPU into this
 /// renderer's own copy of the mesh, in this object's space, rewriting its arrays in place. The mesh's
 /// bind poses say where each bone was at rest; <see cref="CaptureBindPoses"/> takes them from the current
-/// pose. Bones beyond the mesh's bind poses, and missing bones, leave their vertices at rest.
+/// pose. Bones beyond the mesh's bind poses, and missing bones, leave their vertices at rest. A deformable
+/// mesh on the same object reshapes the skinned result after skinning, and the renderer draws its result.
 /// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
@@ -24,9 +25,16 @@ public sealed class SkinnedMeshRenderer : Renderer
     int seenMeshVersion = -1;
     Matrix4x4[] skin = [];
     bool[] boneLive = [];
+    Mesh? modified;
 
-    /// <summary>The skinned copy once the bones have moved the mesh, else the shared mesh.</summary>
-    public override Mesh? DrawnMesh => skinned ?? SharedMesh;
+    /// <summary>Reshapes the skinned result each frame before drawing (a deformable mesh on this object).</summary>
+    internal ISkinnedMeshModifier? Modifier;
+
+    /// <summary>The modifier's result, else the skinned copy once the bones have moved the mesh, else the shared mesh.</summary>
+    public override Mesh? DrawnMesh => (Modifier != null ? modified : null) ?? skinned ?? SharedMesh;
+
+    /// <summary>What the bones make of the mesh, before any modifier: the skinned copy, else the shared mesh.</summary>
+    public Mesh? SkinnedMesh => skinned ?? SharedMesh;
 
     /// <summary>Times the vertices were recomputed (tests and the bench read it).</summary>
     public int SkinCount { get; private set; }
@@ -65,8 +73,14 @@ public sealed class SkinnedMeshRenderer : Renderer
         target.MarkChanged();
     }
 
-    /// <summary>Called by <see cref="RenderWorld"/> after the late updates.</summary>
+    /// <summary>Called by <see cref="RenderWorld"/> after the late updates: skins, then lets the modifier reshape the result.</summary>
     internal void SkinIfMoved()
+    {
+        Skin();
+        modified = Modifier != null && SkinnedMesh is { } result ? Modifier.AfterSkin(result) : null;
+    }
+
+    void Skin()
     {
         if (SharedMesh is not { } source || source.BoneWeights.Length != source.VertexCount || source.VertexCount == 0) return;
         if (!Moved(source)) return;
@@ -160,4 +174,14 @@ public sealed class SkinnedMeshRenderer : Renderer
         sn += Vector3.TransformNormal(n, m) * weight;
         total += weight;
     }
+}
+
+/// <summary>
+/// Reshapes a skinned renderer's result once a frame, after skinning and before drawing. The source is
+/// rewritten in place when the bones move (its version rises); the returned mesh is drawn in its place, or
+/// the source itself with null.
+/// </summary>
+internal interface ISkinnedMeshModifier
+{
+    Mesh? AfterSkin(Mesh source);
 }

@@ -34,16 +34,12 @@ public sealed class WebRequest
             return Fail($"\"{Url}\" is not a valid address");
         if (!uri.IsFile)
             return Fail($"the scheme \"{uri.Scheme}\" is not supported: this edition reads its files locally");
-        try
-        {
-            Text = File.ReadAllText(uri.LocalPath);
-            return WebRequestResult.Success;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fail($"cannot read {uri.LocalPath}: {e.Message}");
-        }
+        Text = BoundedFile.ReadText(uri.LocalPath, MaxBytes, out _, out var detail);
+        return Text != null ? WebRequestResult.Success : Fail($"cannot read it: {detail}");
     }
+
+    /// <summary>A response larger than this is refused: the game only fetches its own small files.</summary>
+    public const int MaxBytes = 16 * 1024 * 1024;
 
     WebRequestResult Fail(string error)
     {

@@ -25,6 +25,7 @@ public sealed class LayoutElement : Behaviour
 /// order, with padding and spacing; it may size the children and spread spare room over them. Children are
 /// anchored to the group's top-left corner. The layout is applied after the late updates of each frame
 /// (<see cref="LayoutSystem"/>, and on <see cref="LayoutNow"/>); switching the group off leaves the children where they are, free to move.
+/// A child the pointer is dragging keeps its slot in the row but is not moved, so it can follow the finger.
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : Behaviour
 {
@@ -72,6 +73,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : Behaviour
         var alignMain = vertical ? ay : ax;
         var alignCross = vertical ? ax : ay;
 
+        var dragged = DraggedObject();
         var content = Spacing * (children.Count - 1);
         foreach (var c in children) content += Extent(c, vertical, controlMain);
         var spare = mainSize - content;
@@ -89,10 +91,14 @@ public abstract class HorizontalOrVerticalLayoutGroup : Behaviour
                 : Extent(c, !vertical, false);
             var crossOffset = (crossSize - cross) * alignCross;
             var start = cursor + offsetInSlot;
-            Place(c, vertical, start, main, crossOffset, cross, controlMain, controlCross);
+            if (!ReferenceEquals(c.GameObject, dragged)) Place(c, vertical, start, main, crossOffset, cross, controlMain, controlCross);
             cursor += slot + Spacing;
         }
     }
+
+    /// <summary>The object the pointer is dragging now, if any.</summary>
+    static GameObject? DraggedObject() =>
+        Runtime.HasCurrent && Runtime.Current.FindSystem<EventSystem>() is { Pointer: { Dragging: true, PointerDrag: { } drag } } ? drag : null;
 
     /// <summary>A child's height (or width): the one it asks for when the group sizes it, else the one it has.</summary>
     static float Extent(RectTransform c, bool height, bool control) =>

@@ -150,13 +150,26 @@ public sealed class SqueezeStation : Behaviour
     }
 }
 
-/// <summary>A film with bubbles under it; dragging over it presses them flat with sphere masks.</summary>
+/// <summary>
+/// A film with bubbles under it; dragging over it presses them flat with sphere masks. The film is a grid
+/// of cells, each pressed by one mask of its own, put where the first press in it landed and reused after a
+/// reset; a mask flattens its whole cell, so rubbing on and on adds nothing: the film never carries more
+/// than <see cref="Cells"/> squared masks.
+/// </summary>
 public sealed class FilmStation : Behaviour
 {
+    /// <summary>Cells along each side of the 2 × 2 film: small enough for a mask anywhere in one to cover it all.</summary>
+    public const int Cells = 16;
+    const float CellSize = 2f / Cells;
+
     DeformableMesh? deformable;
     SimplexNoiseDeformer? bubbles;
-    readonly List<GameObject> masks = new();
+    readonly SphereMask?[] masks = new SphereMask?[Cells * Cells];
+    int pressed;
     Vector3 lastPress = new(float.NaN);
+
+    /// <summary>How many masks the film carries (each cell's, once made, is kept and reused).</summary>
+    public int MaskCount { get; private set; }
 
     protected override void Start()
     {
@@ -170,10 +183,12 @@ public sealed class FilmStation : Behaviour
         Reseed();
     }
 
+    /// <summary>New bubbles; the masks are switched off until their cells are pressed again.</summary>
     void Reseed()
     {
-        foreach (var m in masks) Destroy(m);
-        masks.Clear();
+        foreach (var m in masks)
+            if (m) m!.GameObject.SetActive(false);
+        pressed = 0;
         var v = GameRandom.InsideUnitSphere * GameRandom.Range(1f, 10f);
         bubbles!.OffsetVector = new Vector4(v, 0);
     }
@@ -189,14 +204,25 @@ public sealed class FilmStation : Behaviour
         // A press every few centimetres of drag, as a spatula leaves a flat track.
         if (!float.IsNaN(lastPress.X) && Vector3.Distance(hit, lastPress) < 0.08f) return;
         lastPress = hit;
-        var mask = new GameObject("Press", Transform);
-        mask.Transform.Position = hit;
-        var sphere = mask.AddComponent<SphereMask>();
-        sphere.Radius = 0.2f;
-        sphere.Falloff = 0.08f;
-        deformable.AddDeformer(sphere);
-        masks.Add(mask);
-        if (masks.Count % 6 == 1) Haptics.MediumImpact();
+        var column = Math.Clamp((int)((local.X + 1f) / CellSize), 0, Cells - 1);
+        var row = Math.Clamp((int)((local.Z + 1f) / CellSize), 0, Cells - 1);
+        var cell = row * Cells + column;
+        var mask = masks[cell];
+        if (mask && mask!.GameObject.ActiveSelf) return; // pressed flat already
+        if (!mask)
+        {
+            mask = new GameObject("Press", Transform).AddComponent<SphereMask>();
+            // Wider than the cell's diagonal: the cell is flat wherever in it the first press landed.
+            mask.Radius = 0.2f;
+            mask.Falloff = 0.08f;
+            deformable.AddDeformer(mask);
+            masks[cell] = mask;
+            MaskCount++;
+        }
+        mask!.Transform.Position = hit;
+        mask.GameObject.SetActive(true);
+        pressed++;
+        if (pressed % 6 == 1) Haptics.MediumImpact();
     }
 }
 

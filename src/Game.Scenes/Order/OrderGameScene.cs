@@ -128,6 +128,9 @@ public static class OrderGameScene
         fade.walls = shop.Walls;
         fade.vacuumStepsManager = steps;
         fade.gameManager = manager;
+
+        WrapStep.Build(shop.Board, canvas, new WrapStep.Hints(titles.TutorialPanel, titles.DeviceSelection, titles.Vacuuming_))
+            .JoinFlow(steps, fade, result, cameraAnim);
     }
 
     /// <summary>The cabin of the order's category (the game manager switches it on); garage and cloth levels have none.</summary>

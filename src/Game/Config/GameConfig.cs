@@ -138,31 +138,13 @@ public sealed class GameConfig : Behaviour
         }
         else
         {
-            text = ReadLocal(path, out reason, out detail);
+            text = LevelOrder.ReadFile(path, out reason, out detail);
         }
 
         if (text != null && LevelOrder.TryRead(text, out var order, out reason, out detail))
             Apply(order);
         else
             ReportUnreadable(fileName, reason, detail);
-    }
-
-    static string? ReadLocal(string path, out string reason, out string detail)
-    {
-        reason = "";
-        detail = "";
-        try { return File.ReadAllText(path); }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            reason = $"there is no file {Path.GetFileName(path)}";
-            detail = $"looked for {path}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            reason = "its file cannot be opened";
-            detail = $"{path}: {e.Message}";
-        }
-        return null;
     }
 
     /// <summary>Writes a checked order into the fields, in the order the game expects them.</summary>

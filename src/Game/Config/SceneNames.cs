@@ -20,6 +20,6 @@ public static class SceneNames
     /// <summary>The order game's loading scene: nothing is looked up by name yet.</summary>
     public static readonly string[] OrderLoading = [];
 
-    /// <summary>The poster game: nothing is looked up by name yet.</summary>
-    public static readonly string[] PosterGame = [];
+    /// <summary>The poster game (its poster's world canvas "Canvas" comes with the poster when play begins).</summary>
+    public static readonly string[] PosterGame = ["ElementDisplacer"];
 }

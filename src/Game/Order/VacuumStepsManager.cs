@@ -13,6 +13,7 @@ public sealed class VacuumStepsManager : Behaviour
 {
     public GameObject? slicingTitle, sealingTitle, vacuumingTitle;
     public StepsScripts? __StepScriptsActivator;
+    public SealerInteractions? SealerInteractions;
     public GameObject? unselectManager;
     public GameObject? smashObjectSelectionManager;
     public GameObject? mainCamera;
@@ -42,6 +43,8 @@ public sealed class VacuumStepsManager : Behaviour
     protected override void Start()
     {
         if (stepFader) fader = stepFader!.GetComponent<FaderController>();
+        // The pack's seams start open, whatever the last order left on the shared material.
+        if (SealerInteractions) SealerInteractions!.FixPlasticMaterial();
     }
 
     /// <summary>

@@ -126,6 +126,39 @@ public class DeformationTests
     }
 
     [Fact]
+    public void A_bounded_star_pleats_near_its_axis_fades_out_and_leaves_the_far_sheet_alone()
+    {
+        using var world = new TestWorld();
+        var plane = MeshPrimitives.Plane(4f, 4f, 40, 40);
+        var (_, d) = Deformable(plane);
+        var star = AddDeformer<StarDeformer>(d, Vector3.Zero, new Vector3(90, 0, 0));
+        star.Magnitude = 0.3f;
+        star.Frequency = 5f;
+        star.Radius = 0.8f;
+        star.Falloff = 0.4f;
+        world.Step();
+        var shown = Shown(d);
+        var moved = 0;
+        for (var i = 0; i < plane.Vertices.Length; i++)
+        {
+            var p = plane.Vertices[i];
+            var r = new Vector2(p.X, p.Z).Length();
+            var q = shown[i];
+            var scale = r == 0f ? 1f : new Vector2(q.X, q.Z).Length() / r;
+            var full = 1f + 0.3f * MathF.Sin(5f * MathF.Atan2(p.Z, p.X));
+            if (r <= 0.8f) Assert.True(MathF.Abs(full - scale) < 1e-3f);
+            else if (r >= 1.21f) Assert.True(Vector3.Distance(p, q) < 1e-5f);
+            else
+            {
+                // In the fade the pleat is part of the full one, on the same side.
+                Assert.True(MathF.Abs(scale - 1f) <= MathF.Abs(full - 1f) + 1e-4f);
+                if (MathF.Abs(scale - 1f) > 1e-3f) moved++;
+            }
+        }
+        Assert.True(moved > 0);
+    }
+
+    [Fact]
     public void Melt_at_1_lays_everything_above_the_plane_flat_on_it()
     {
         using var world = new TestWorld();

@@ -320,3 +320,34 @@ public class ShapeCastTests
         Assert.True(hits > 40 && misses > 40, $"{hits} hits, {misses} misses");
     }
 }
+
+public class InertColliderTests
+{
+    const int Bones = 12;
+
+    [Fact]
+    public void A_collider_that_touches_nothing_is_found_where_it_was_moved_by_casts_of_its_layer()
+    {
+        using var f = new PhysicsFixture();
+        for (var layer = 0; layer < 32; layer++) Engine.Physics.IgnoreLayerCollision(Bones, layer);
+        f.Board();
+        var bone = new GameObject("Bone") { Layer = Bones };
+        bone.AddComponent<SphereCollider>().Radius = 0.1f;
+        f.World.Step();
+
+        // Moved, then a step and a cast of other layers pass it by; a cast of its layer finds it where it is now.
+        bone.Transform.Position = new Vector3(2, 0.5f, 0);
+        f.World.Step();
+        Assert.True(Engine.Physics.Raycast(new Vector3(2, 5, 0), -Vector3.UnitY, out _, 10f, 1 << PhysicsFixture.BoardLayer));
+        Assert.True(Engine.Physics.SphereCast(new Vector3(2, 5, 0), 0.05f, -Vector3.UnitY, out var hit, 10f, 1 << Bones));
+        Assert.Same(bone.GetComponent<Collider>(), hit.Collider);
+        Assert.False(Engine.Physics.SphereCast(new Vector3(0, 5, 0), 0.05f, -Vector3.UnitY, out _, 10f, 1 << Bones));
+
+        // Once its layer touches another, it stops what falls on it where it now stands.
+        Engine.Physics.IgnoreLayerCollision(Bones, 0, false);
+        bone.Transform.Position = new Vector3(-2, 0.5f, 0);
+        var box = f.Box(new Vector3(-2, 2, 0), size: new Vector3(0.3f));
+        f.Run(1.5f);
+        Assert.InRange(box.Transform.Position.Y, 0.6f, 0.8f);
+    }
+}

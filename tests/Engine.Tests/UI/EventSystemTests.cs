@@ -1,3 +1,4 @@
+using Shrinkwrap.Engine.Testing;
 using Shrinkwrap.Engine.UI;
 
 namespace Shrinkwrap.Engine.Tests.UI;
@@ -76,6 +77,44 @@ public class EventSystemTests
         ui.World.Step();
         Assert.False(ui.Events.IsPointerOverGameObject());
         Assert.Equal(["down", "begin", "drag", "drag", "up", "end"], thumb.Events);
+    }
+
+    /// <summary>Moves its element with the pointer, as a dragged thumbnail does.</summary>
+    sealed class Follower : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public void OnBeginDrag(PointerEventData e) { }
+        public void OnDrag(PointerEventData e) => ((RectTransform)Transform).AnchoredPosition += e.Delta;
+        public void OnEndDrag(PointerEventData e) { }
+    }
+
+    [Fact]
+    public void A_layout_group_leaves_the_child_being_dragged_where_the_drag_puts_it_and_lays_it_out_again_after()
+    {
+        using var ui = new UIFixture();
+        var row = ui.Element("Row", new Vector2(0, -600), new Vector2(900, 200));
+        row.GameObject.AddComponent<HorizontalLayoutGroup>().ChildForceExpandWidth = false;
+        var thumbs = new RectTransform[3];
+        for (var i = 0; i < 3; i++) thumbs[i] = ui.Image("Thumb " + i, Vector2.Zero, new Vector2(150, 150), row).RectTransform;
+        thumbs[1].GameObject.AddComponent<Follower>();
+        ui.World.Step();
+        var home = thumbs[1].AnchoredPosition;
+        var neighbour = thumbs[2].AnchoredPosition;
+
+        var input = ui.World.Input;
+        var start = TestWorld.ScreenCentre(thumbs[1]);
+        input.Press(start);
+        ui.World.Step();
+        for (var i = 1; i <= 5; i++)
+        {
+            input.Move(start + new Vector2(0, i * 60));
+            ui.World.Step();
+        }
+        Assert.Equal(home.Y + 300, thumbs[1].AnchoredPosition.Y, 0.01f);
+        Assert.Equal(neighbour, thumbs[2].AnchoredPosition);                   // the others keep their places
+
+        input.Release();
+        ui.World.Step();
+        Assert.Equal(home, thumbs[1].AnchoredPosition);
     }
 
     [Fact]

@@ -372,4 +372,44 @@ public class RenderWindowTests
         Assert.True(green.g > 200 && green.r < 60, $"the early sheet: {green}");
         Assert.True(blue.b > 200 && blue.r < 60, $"the changed sheet: {blue}");
     }
+
+    [WindowFact]
+    public void Particles_marked_to_fly_over_the_menus_draw_over_an_opaque_screen_canvas_and_others_stay_under_it()
+    {
+        var shot = ShotPath("particles-over-ui.png");
+        using var world = WindowWorld();
+        MainCamera(new Vector3(0, 0, -8), Vector3.Zero, new Color(0.1f, 0.1f, 0.1f));
+        var canvas = new GameObject("Menu").AddComponent<Canvas>();
+        var cover = new GameObject("Cover", canvas.Transform).AddComponent<Image>();
+        cover.Color = Color.White;
+        cover.RectTransform.AnchorMin = Vector2.Zero;
+        cover.RectTransform.AnchorMax = Vector2.One;
+        cover.RectTransform.SizeDelta = Vector2.Zero;
+
+        ParticleSystem Burst(string name, float x, Color color, bool overUI)
+        {
+            var go = new GameObject(name);
+            go.Transform.Position = new Vector3(x, 0, 0);
+            var p = go.AddComponent<ParticleSystem>();
+            p.Main.StartSpeed = 0f;
+            p.Main.StartSize = 1.2f;
+            p.Main.StartLifetime = 5f;
+            p.Main.StartColor = color;
+            p.Shape.Radius = 0.01f;
+            p.Emission.RateOverTime = 30f;
+            p.DrawOverScreenUI = overUI;
+            return p;
+        }
+        Burst("Coins", -2f, new Color(0.1f, 0.3f, 1f), overUI: true);
+        Burst("Behind", 2f, new Color(1f, 0.1f, 0.1f), overUI: false);
+
+        var rc = DesktopHost.Run(world.Runtime, new DesktopHostOptions { Frames = 20, ScreenshotPath = shot });
+        Assert.Equal(0, rc);
+        using var png = new Screenshot(shot);
+        var half = 8f * MathF.Tan(MathF.PI / 6) * 0.5625f; // half the view's width at depth 8
+        var over = png.At((int)(png.Width * (0.5f - 2f / half * 0.5f)), png.Height / 2);
+        var under = png.At((int)(png.Width * (0.5f + 2f / half * 0.5f)), png.Height / 2);
+        Assert.True(over.b > 200 && over.r < 120, $"the burst should show over the menu: {over}");
+        Assert.True(under.r > 240 && under.g > 240 && under.b > 240, $"other particles stay under the menu: {under}");
+    }
 }

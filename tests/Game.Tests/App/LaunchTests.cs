@@ -168,4 +168,24 @@ public sealed class LaunchTests : IDisposable
         finally { Console.SetError(old); }
         Assert.False(string.IsNullOrWhiteSpace(error.ToString()));
     }
+
+    [Theory]
+    [InlineData("", "given an empty name")]
+    [InlineData("   ", "given an empty name")]
+    [InlineData("{file}", "is a file, not a folder")]
+    [InlineData("{file}/inside", "cannot be made")]
+    [InlineData("bad\0name", "not a usable path")]
+    public void A_data_folder_that_cannot_hold_the_players_files_is_refused(string folder, string reason)
+    {
+        Directory.CreateDirectory(dataDir);
+        var file = Path.Combine(dataDir, "a-file");
+        File.WriteAllText(file, "");
+        var (rc, _, error) = RunProgram("--headless", "--frames", "1", "--game", "order", "--data-dir", folder.Replace("{file}", file));
+        Assert.Equal(2, rc);
+        Assert.Contains("--data-dir", error);
+        Assert.Contains(reason, error);
+        // Nothing went where the game was started from.
+        Assert.False(File.Exists("order-game.json"));
+        Assert.False(File.Exists("shrinkwrap.log"));
+    }
 }

@@ -84,14 +84,14 @@ public class GameConfigTests
     {
         using var w = new OrderWorld();
         w.WriteLevel(1, OrderWorld.LevelJson(category: "  fruit \t", title: " Fruit Salad ", names: "Apple, Banana,strawberry",
-            prices: " 10, 8 ,-6,99,x", amounts: "1 , 2,3,4", isSlice: 2, isCut: 1, levelReward: 170));
+            prices: " 10, 8 ,+6,99,x", amounts: "1 , 2,3,4", isSlice: 2, isCut: 1, levelReward: 170));
         var config = w.OpenLoadingScene();
 
         Assert.Equal("fruit", config.category);
         Assert.Equal("Fruit Salad", config.title);
         // Names keep the blank after a comma; numbers may carry blanks; extra prices are never read.
         Assert.Equal(["Apple", " Banana", "strawberry"], config.contents.Keys);
-        Assert.Equal([10, 8, -6], config.contents.Values);
+        Assert.Equal([10, 8, 6], config.contents.Values);
         Assert.Equal([1, 2, 3, 4], config.amounts);
         Assert.False(config.isSlice); // 2 is not 1
         Assert.True(config.isCut);

@@ -22,8 +22,32 @@ public class LevelFileFailureTests
         { "empty name", OrderWorld.LevelJson(names: "Apple,,Banana", prices: "1,2,3", amounts: "1,1,1"), "good 2 in \"contentNames\" has no name" },
         { "blank category", OrderWorld.LevelJson(category: "   "), "\"category\" is empty" },
         { "free order", OrderWorld.LevelJson(prices: "0"), "worth 0, so it could never be paid" },
-        { "negative order", OrderWorld.LevelJson(names: "Apple,Banana", prices: "10,-30", amounts: "1,1"), "worth -20" },
-        { "order past counting", OrderWorld.LevelJson(prices: "2000000000", amounts: "2"), "more than the game can count" },
+        { "negative price", OrderWorld.LevelJson(names: "Apple,Banana", prices: "10,-30", amounts: "1,1"), "the price of \"Banana\" is -30; prices run from 0 to 10000" },
+        { "huge price", OrderWorld.LevelJson(prices: "2000000000", amounts: "2"), "the price of \"Apple\" is 2000000000" },
+        { "cut short", OrderWorld.LevelJson()[..70], "not valid JSON (line " },
+        { "empty file", "", "not valid JSON" },
+        { "NaN", OrderWorld.LevelJson().Replace("100", "NaN"), "not valid JSON" },
+        { "NaN as a price", OrderWorld.LevelJson(prices: "NaN"), "the price of \"Apple\" is not a whole number" },
+        { "names as a number", OrderWorld.LevelJson().Replace("\"Apple\"", "7"), "its \"contentNames\" is not text in quotes" },
+        { "flag as a decimal", OrderWorld.LevelJson().Replace("\"isCut\": 0", "\"isCut\": 1.0"), "its \"isCut\" must be written without a decimal point" },
+        { "flag as a fraction", OrderWorld.LevelJson().Replace("\"isCut\": 0", "\"isCut\": 0.5"), "its \"isCut\" is not a whole number" },
+        { "duplicate key", OrderWorld.LevelJson().Replace("\"isCut\": 0,", "\"isCut\": 0, \"title\": \"Other\","), "it has \"title\" twice" },
+        { "unknown category", OrderWorld.LevelJson(category: "Fruit"), "its category \"Fruit\" is not one the shop has" },
+        { "huge category", OrderWorld.LevelJson(category: new string('c', 60_000)), "\"cccccccccccccccccccccccc…\" is not one the shop has" },
+        { "huge title", OrderWorld.LevelJson(title: new string('T', 41)), "its \"title\" is longer than 40 characters" },
+        { "control in the title", OrderWorld.LevelJson(title: "Fresh\u001bApples"), "its \"title\" has characters that cannot be shown" },
+        { "newline in a name", OrderWorld.LevelJson(names: "Apple\nError: forged"), "good 1 in \"contentNames\" has characters that cannot be shown" },
+        { "BOM in a name", OrderWorld.LevelJson(names: "\uFEFFApple"), "good 1 in \"contentNames\" has characters that cannot be shown" },
+        { "huge name", OrderWorld.LevelJson(names: new string('n', 33)), "good 1 in \"contentNames\" is longer than 32 characters" },
+        { "too many kinds", OrderWorld.LevelJson(names: "Apple,Banana,Orange,strawberry,Pepper Red", prices: "1,1,1,1,1", amounts: "1,1,1,1,1"), "5 kinds of goods; an order has at most 4" },
+        { "100,000 goods", OrderWorld.LevelJson(names: string.Join(",", Enumerable.Range(0, 100_000).Select(i => "g" + i))), "its file is larger than 64 KB" },
+        { "zero amount", OrderWorld.LevelJson(amounts: "0"), "the amount of \"Apple\" is 0; amounts run from 1 to 4" },
+        { "negative amount", OrderWorld.LevelJson(amounts: "-3"), "the amount of \"Apple\" is -3" },
+        { "more than a shelf", OrderWorld.LevelJson(amounts: "5"), "the amount of \"Apple\" is 5" },
+        { "more than the cabin", OrderWorld.LevelJson(names: "Apple,Banana,Orange,strawberry", prices: "1,1,1,1", amounts: "4,4,4,1"), "it asks for 13 goods; the shelves hold 12" },
+        { "two preparations", OrderWorld.LevelJson(isSlice: 1, isCut: 1), "more than one of \"isSlice\", \"isCut\", \"isSmash\" and \"isFold\"" },
+        { "negative reward", OrderWorld.LevelJson(levelReward: -100), "its \"levelReward\" is -100; rewards run from 0 to 1000000" },
+        { "huge reward", OrderWorld.LevelJson(levelReward: 2_000_000_000), "its \"levelReward\" is 2000000000" },
     };
 
     [Theory]
@@ -52,6 +76,53 @@ public class LevelFileFailureTests
         Assert.Equal(0, config.levelReward);
         Assert.False(config.isSlice || config.isCut || config.isSmash || config.isFold);
         Assert.Equal(0, w.World.Runtime.ErrorCount);
+    }
+
+    public static TheoryData<string, string> SpecialFiles => new()
+    {
+        { "a FIFO", "Level4.json is not a plain file" },
+        { "a link to /dev/zero", "its file is larger than 64 KB" },
+        { "a folder", "Level4.json is not a plain file" },
+    };
+
+    /// <summary>In place of the level file: none of these may hang or crash the loading scene.</summary>
+    [Theory]
+    [MemberData(nameof(SpecialFiles))]
+    public void A_level_file_that_is_not_a_plain_file_is_reported_without_waiting(string kind, string reason)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var w = new OrderWorld();
+        var path = Path.Combine(w.Assets, "Level4.json");
+        switch (kind)
+        {
+            case "a FIFO": Assert.True(Shrinkwrap.Engine.Testing.SpecialFiles.MakeFifo(path)); break;
+            case "a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            default: Directory.CreateDirectory(path); break;
+        }
+        Settings.SetInt("LEVEL", 4);
+        var config = w.OpenLoadingScene();
+        w.World.Step(3);
+        Assert.Equal("Level 4 could not be read: " + reason, config.failure);
+        Assert.True(GameObject.Find("Failure Panel")?.ActiveSelf);
+        Assert.Equal(0, w.World.Runtime.ErrorCount);
+    }
+
+    [Fact]
+    public void What_the_format_allows_and_play_can_handle_is_still_read()
+    {
+        using var w = new OrderWorld();
+        // A byte order mark, an unknown member and every bound reached at once.
+        var title = new string('T', LevelOrder.MostTitleChars);
+        var longName = new string('n', LevelOrder.MostNameChars);
+        w.WriteLevel(1, "\uFEFF" + OrderWorld.LevelJson(title: title, names: $"Apple,Banana,{longName},Orange", prices: "0,10000,1,2",
+            amounts: "4,4,3,1,-7", isFold: 2, levelReward: LevelOrder.MostReward).Replace("\"isCut\"", "\"note\": [1, {}], \"isCut\""));
+        var config = w.OpenLoadingScene();
+        Assert.Equal("", config.failure);
+        Assert.Equal(title, config.title);
+        Assert.Equal(["Apple", "Banana", longName, "Orange"], config.contents.Keys);
+        Assert.Equal([4, 4, 3, 1, -7], config.amounts); // amounts past the goods are never paired with one
+        Assert.False(config.isFold);
+        Assert.Equal(LevelOrder.MostReward, config.levelReward);
     }
 
     [Theory]

@@ -165,3 +165,34 @@ public class OrderSceneTests
         Assert.Equal(3, fade.stepIndex);
     }
 }
+
+/// <summary>The menus' start and restart buttons: however often they are tapped, one scene loads.</summary>
+public class MenuButtonTests
+{
+    [Fact]
+    public void Start_and_restart_tapped_twice_load_once()
+    {
+        using var w = new CatalogWorld();
+        var loads = 0;
+        w.Runtime.Scenes.Register(40, new SceneDefinition("Before", _ => { }));
+        w.Runtime.Scenes.Register(41, new SceneDefinition("Menu", _ => { }));
+        w.Runtime.Scenes.Register(42, new SceneDefinition("After", _ => loads++));
+        w.Open(41);
+        var menu = new GameObject("Menu").AddComponent<MainMenuManager>();
+        var loading = new GameObject("Loading Page");
+        loading.SetActive(false);
+        menu.loadingPagePanel = loading;
+        menu.StartButtonClicked();
+        menu.StartButtonClicked();
+        Assert.True(loading.ActiveSelf);
+        w.World.Step(2);
+        Assert.Equal(42, w.Runtime.Scenes.Active.BuildIndex);
+        Assert.Equal(1, loads);
+
+        var restart = new GameObject("Restart").AddComponent<RestartButton>();
+        restart.RestartButtonClicked();
+        restart.RestartButtonClicked();
+        w.World.Step(2);
+        Assert.Equal(41, w.Runtime.Scenes.Active.BuildIndex);
+    }
+}

@@ -11,7 +11,8 @@ public class ResultManagerTests
         public Scoring(int levelReward, string names = "Apple,Banana")
         {
             var prices = string.Join(",", names.Split(',').Select(_ => "5"));
-            world.WriteLevel(1, OrderWorld.LevelJson(names: names, prices: prices, amounts: prices, levelReward: levelReward));
+            var amounts = string.Join(",", names.Split(',').Select(_ => "1"));
+            world.WriteLevel(1, OrderWorld.LevelJson(names: names, prices: prices, amounts: amounts, levelReward: levelReward));
             Settings.SetInt("JSON", 0);
             world.OpenLoadingScene();
             var panel = new GameObject("Result Menu");

@@ -22,4 +22,21 @@ public class StepFadeReplayTests
         Assert.Equal((3, 4), (steps.CurrentStep, fade.stepIndex));
         Assert.Equal(0, w.Runtime.ErrorCount);
     }
+
+    [Theory]
+    [InlineData(0.2f)]   // while darkening
+    [InlineData(0.6f)]   // after the step was set up, while the picture comes back
+    public void A_second_fade_asked_for_while_one_runs_sets_no_step_up_twice(float after)
+    {
+        using var w = new CatalogWorld();
+        w.OpenOrderLevel(1);
+        var steps = GameObject.Find("Vacuum Steps Manager")!.GetComponent<VacuumStepsManager>()!;
+        var fader = steps.stepFader!;
+        steps.FadeOutToStep();
+        w.World.Wait(after);
+        steps.FadeOutToStep();
+        Assert.True(w.World.RunUntil(() => !fader.ActiveSelf, 600));
+        w.World.Wait(1f);
+        Assert.Equal((2, 3), (steps.CurrentStep, fader.GetComponent<FaderController>()!.stepIndex));
+    }
 }

@@ -10,8 +10,11 @@ namespace Shrinkwrap.Engine.Packages;
 /// sphere masks put back the rest shape inside their radius. The copy's arrays are rewritten in place,
 /// so steady deformation allocates nothing. The work happens once a frame, after the late updates
 /// (<see cref="DeformationSystem"/>), so animation and scripts may move deformers before it.
+/// On an object with a <see cref="SkinnedMeshRenderer"/> and no filter it deforms the skinned result
+/// instead: each frame right after the bones have been skinned, recomputing when the bones moved the mesh
+/// or a deformer changed, and the renderer draws the working copy. The masks then hold the skinned shape.
 /// </summary>
-public sealed class DeformableMesh : Behaviour
+public sealed class DeformableMesh : Behaviour, ISkinnedMeshModifier
 {
     [SerializeField] Mesh? original;
     [SerializeField] List<Deformer> deformers = new();
@@ -29,6 +32,8 @@ public sealed class DeformableMesh : Behaviour
 
     readonly List<Seen> seen = new();
     MeshFilter? filter;
+    SkinnedMeshRenderer? skin;
+    int skinVersion = -1;
     Mesh? working;
     int meshPose = -1;
     Matrix4x4 meshToWorld;
@@ -75,10 +80,26 @@ public sealed class DeformableMesh : Behaviour
     protected override void OnEnable()
     {
         dirty = true;
+        if (!GetComponent<MeshFilter>() && GetComponent<SkinnedMeshRenderer>() is { } s)
+        {
+            skin = s;
+            s.Modifier = this;
+            return;
+        }
         Runtime.Current.GetSystem<DeformationSystem>().Add(this);
     }
 
-    protected override void OnDisable() => Runtime.Current.GetSystem<DeformationSystem>().Remove(this);
+    protected override void OnDisable()
+    {
+        if (skin != null)
+        {
+            // The renderer draws its plain skin again.
+            if (skin.Modifier == this) skin.Modifier = null;
+            skin = null;
+            return;
+        }
+        Runtime.Current.GetSystem<DeformationSystem>().Remove(this);
+    }
 
     protected override void OnDestroy()
     {
@@ -107,10 +128,32 @@ public sealed class DeformableMesh : Behaviour
         return true;
     }
 
-    /// <summary>Recomputes the working mesh if anything it depends on changed since the last time.</summary>
-    internal void Refresh()
+    /// <summary>The skinned renderer's result after this frame's skinning: the working copy deformed from it.</summary>
+    Mesh? ISkinnedMeshModifier.AfterSkin(Mesh source)
     {
-        if (!EnsureWorkingMesh()) return;
+        if (working == null || source != original || working.VertexCount != source.VertexCount)
+        {
+            original = source;
+            working = source.Copy(source.Name + " (deformed)");
+            skinVersion = -1;
+        }
+        if (source.Version != skinVersion)
+        {
+            // The bones moved the mesh: what the masks hold moved with it.
+            skinVersion = source.Version;
+            holdStale = true;
+            dirty = true;
+        }
+        Refresh(true);
+        return working;
+    }
+
+    /// <summary>Recomputes the working mesh if anything it depends on changed since the last time.</summary>
+    internal void Refresh() => Refresh(false);
+
+    void Refresh(bool fromSkin)
+    {
+        if (!fromSkin && !EnsureWorkingMesh()) return;
 
         var meshMoved = false;
         var pose = Transform.PoseVersion;

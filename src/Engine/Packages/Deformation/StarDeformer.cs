@@ -5,16 +5,24 @@ namespace Shrinkwrap.Engine.Packages;
 /// <summary>
 /// Pushes the mesh in and out around the deformer's forward (Z) axis in a star pattern: at angle θ
 /// about that axis, the distance from the axis becomes r·(1 + Magnitude·sin(Frequency·θ)). Wraps and
-/// packs look wrinkled with a small magnitude.
+/// packs look wrinkled with a small magnitude. By default the whole mesh takes part; with a finite
+/// <see cref="Radius"/> only points within that distance of the axis do, fading out over a further
+/// <see cref="Falloff"/>, so pleats gather round one good and leave the rest of a sheet alone.
 /// </summary>
 public sealed class StarDeformer : Deformer
 {
     [SerializeField] float magnitude;
     [SerializeField] float frequency = 5f;
+    [SerializeField] float radius = float.PositiveInfinity;
+    [SerializeField] float falloff;
 
     public float Magnitude { get => magnitude; set => Set(ref magnitude, value); }
     /// <summary>Spikes per full turn.</summary>
     public float Frequency { get => frequency; set => Set(ref frequency, value); }
+    /// <summary>Distance from the axis (in the deformer's space) within which the full effect applies.</summary>
+    public float Radius { get => radius; set => Set(ref radius, float.IsNaN(value) ? float.PositiveInfinity : MathF.Max(0f, value)); }
+    /// <summary>Width of the fade beyond <see cref="Radius"/>.</summary>
+    public float Falloff { get => falloff; set => Set(ref falloff, float.IsFinite(value) ? MathF.Max(0f, value) : 0f); }
 
     internal override void Deform(Span<Vector3> points, ReadOnlySpan<Vector3> restNormals, in DeformSpace space)
     {
@@ -23,11 +31,24 @@ public sealed class StarDeformer : Deformer
         var toLocal = space.MeshToDeformer;
         var toMesh = space.DeformerToMesh;
         var f = frequency;
+        var bounded = float.IsFinite(radius);
+        var outer = radius + falloff;
         for (var i = 0; i < points.Length; i++)
         {
             var p = Vector3.Transform(points[i], toLocal);
             if (p.X == 0f && p.Y == 0f) continue;
-            var scale = 1f + amount * MathF.Sin(f * Atan2(p.Y, p.X));
+            var weight = 1f;
+            if (bounded)
+            {
+                var r = MathF.Sqrt(p.X * p.X + p.Y * p.Y);
+                if (r >= outer) continue;
+                if (r > radius)
+                {
+                    var k = (r - radius) / falloff;
+                    weight = 1f - k * k * (3f - 2f * k);
+                }
+            }
+            var scale = 1f + amount * weight * MathF.Sin(f * Atan2(p.Y, p.X));
             points[i] = Vector3.Transform(new Vector3(p.X * scale, p.Y * scale, p.Z), toMesh);
         }
     }

@@ -9,7 +9,7 @@ namespace Shrinkwrap.Engine;
 /// when the system wakes (or from <see cref="RandomSeed"/>), so a run with the same seed repeats.
 /// <see cref="Play"/>, <see cref="Stop"/> and <see cref="Clear"/> reach the systems on child objects too
 /// unless told otherwise. The renderer reads <see cref="Positions"/> (world space), <see cref="Sizes"/>,
-/// <see cref="Colors"/> and <see cref="BlendMode"/>.
+/// <see cref="Colors"/>, <see cref="BlendMode"/> and <see cref="DrawOverScreenUI"/>.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
@@ -19,6 +19,8 @@ public sealed class ParticleSystem : Behaviour
     public ParticleCollision Collision = new();
     public ParticleOverLifetime OverLifetime = new();
     public ParticleBlendMode BlendMode = ParticleBlendMode.Alpha;
+    /// <summary>Drawn after the screen canvases, through the main camera, so a burst can fly over the menus.</summary>
+    public bool DrawOverScreenUI;
     public bool UseAutoRandomSeed = true;
     public uint RandomSeed;
 

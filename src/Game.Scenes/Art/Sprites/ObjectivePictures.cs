@@ -62,7 +62,7 @@ public static class ObjectivePictures
         var orders = new LevelOrder?[Math.Max(0, count)];
         for (var n = 1; n <= orders.Length; n++)
         {
-            var text = ReadLevel(folder, n, out var reason);
+            var text = LevelOrder.ReadFile(Path.Combine(folder, "Level" + n + ".json"), out var reason, out _);
             if (text != null && LevelOrder.TryRead(text, out var order, out reason)) orders[n - 1] = order;
             else if (warn) Log.Warning($"Level {n} shows a plain parcel as its objective picture: {reason}");
         }
@@ -70,22 +70,6 @@ public static class ObjectivePictures
         // Painting is the slow part and each card is its own; the sheet takes them one at a time.
         Parallel.For(0, orders.Length, i => pictures[i] = orders[i] is { } order ? For(order) : Parcel);
         return pictures;
-    }
-
-    static string? ReadLevel(string folder, int n, out string reason)
-    {
-        reason = "";
-        var path = Path.Combine(folder, "Level" + n + ".json");
-        try { return File.ReadAllText(path); }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            reason = $"there is no file {path}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            reason = $"{path} cannot be read ({e.Message})";
-        }
-        return null;
     }
 
     /// <summary>The card: a white frame round a sky-blue tray, the goods on it in rows, each with its amount.</summary>

@@ -47,7 +47,10 @@ public static class ShelfStock
         return true;
     }
 
-    /// <summary>What a cabin holds for an order: each ordered good once more than asked for (at least two), then one of each other kind.</summary>
+    /// <summary>
+    /// What a cabin holds for an order: each ordered good as many times as asked for, then, while slots are
+    /// left, a spare of each, then one of each other kind.
+    /// </summary>
     public static List<(string name, int price, int count)> ForOrder(GameConfig? order, IReadOnlyList<(string name, int price)> kinds, int slots)
     {
         var stock = new List<(string name, int price, int count)>();
@@ -57,12 +60,14 @@ public static class ShelfStock
             var i = 0;
             foreach (var (name, price) in order!.contents)
             {
-                var amount = i < order.amounts.Count ? order.amounts[i] : 1;
-                var count = Math.Clamp(amount + 1, 2, 5);
-                stock.Add((name, price, count));
-                used += count;
+                var amount = Math.Max(1, i < order.amounts.Count ? order.amounts[i] : 1);
+                stock.Add((name, price, amount));
+                used += amount;
                 i++;
             }
+            // Spares only once every good asked for has its slots.
+            for (var k = 0; k < stock.Count && used < slots; k++, used++)
+                stock[k] = (stock[k].name, stock[k].price, stock[k].count + 1);
         }
         foreach (var (name, price) in kinds)
         {
