@@ -37,10 +37,16 @@ internal sealed class TexturePreloader
                 textures.Get(next, frame);
                 return;
             }
-            making = next;
-            var version = next.Version;
-            mips = Task.Run(() => (MipChain.Build(next.Pixels, next.Width, next.Height, out var levels), levels, version));
+            StartMips(next);
             return;
         }
+    }
+
+    // Apart from the frame's loop: a closure there would be made on every frame.
+    void StartMips(Texture2D texture)
+    {
+        making = texture;
+        var version = texture.Version;
+        mips = Task.Run(() => (MipChain.Build(texture.Pixels, texture.Width, texture.Height, out var levels), levels, version));
     }
 }
