@@ -7,8 +7,8 @@ namespace Shrinkwrap.Scenes.Order;
 /// <summary>
 /// Makes ahead, on worker threads, what the order game's scenes would otherwise make on their first build:
 /// the sound bank's effects, the thirty objective pictures and the step icons, every shelf good's model
-/// (the coming level's cabin first), the cabins' signs and the street in the shop window, and the compiled
-/// code of the game and its scenes. Started once a run (by the launcher after its first frame, or by the
+/// (the coming level's cabin first), the cabins' signs, the street in the shop window and the print on the
+/// plastic, and the compiled code of the game and its scenes. Started once a run (by the launcher after its first frame, or by the
 /// loading scene), it runs while the player looks at the menu or the loading bar; a build that gets there
 /// first makes what it needs itself, as before. It only fills the art's own caches, so what the player
 /// sees is the same.
@@ -39,7 +39,7 @@ public static class OrderWarmUp
 
     /// <summary>
     /// The textures the warm-up painted, once it is done (for sending them to the GPU ahead): the objective
-    /// pictures' and icons' sheets, the cabins' signs and the street.
+    /// pictures' and icons' sheets, the cabins' signs, the street and the plastic's print.
     /// </summary>
     public static Task<Texture2D[]> Textures(Task warmUp) => warmUp.ContinueWith(_ =>
     {
@@ -47,6 +47,7 @@ public static class OrderWarmUp
         made.AddRange(GoodsIcons.Sheet.Textures);
         foreach (var family in ShelfCabins.Families) made.Add(CabinSigns.Badge(family.Name, family.Color));
         made.Add(ShopProps.StreetView());
+        made.Add(PlasticPrint.Texture);
         return made.ToArray();
     }, TaskScheduler.Default);
 
@@ -84,5 +85,6 @@ public static class OrderWarmUp
     {
         foreach (var family in ShelfCabins.Families) CabinSigns.Badge(family.Name, family.Color);
         ShopProps.StreetView();
+        _ = PlasticPrint.Texture;
     }
 }
