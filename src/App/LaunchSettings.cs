@@ -1,3 +1,4 @@
+using Shrinkwrap.Game;
 using System.Globalization;
 
 namespace Shrinkwrap.App;
@@ -19,6 +20,10 @@ public sealed record LaunchSettings
     /// <summary>Print the log's ordinary lines on the console too.</summary>
     public bool Verbose { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>The losing path the bot plays on purpose.</summary>
+    public AutoplayMiss Miss { get; init; }
+    /// <summary>Where the bot's step screenshots go (windowed runs).</summary>
+    public string? ShotsDirectory { get; init; }
     /// <summary>A demo scene to open straight away (by its launcher title).</summary>
     public string? Demo { get; init; }
 

@@ -40,8 +40,7 @@ public static class Launcher
         using var runtime = CreateRuntime(settings);
         var start = FirstScene(settings, runtime);
         if (start < 0) return 2;
-        if (settings.Autoplay)
-            Log.Warning("--autoplay has nothing to play yet: the games' play steps are still to come; the run goes on without the bot");
+        if (settings.Autoplay) return AutoplayRun.Run(settings, runtime, start);
 
         if (settings.Headless)
         {

@@ -1,3 +1,4 @@
+using Shrinkwrap.Game;
 using System.CommandLine;
 using Shrinkwrap.App.Bench;
 using Shrinkwrap.Scenes.Demos;
@@ -20,12 +21,15 @@ public static class Program
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path", HelpName = "PATH.png" };
         var seed = new Option<int?>("--seed") { Description = "Seed for the run's random numbers", HelpName = "N" };
         var verbose = new Option<bool>("--verbose") { Description = "Also print the debugging lines the log file keeps" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Reserved: a bot playing the level through touch input (not available yet)" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the order through touch input: at real speed in the window, as fast as it goes headless" };
+        var miss = new Option<string?>("--miss") { Description = "With --autoplay: miss the labels, or hold the vacuum until the pack bursts", HelpName = "label|vacuum" };
+        miss.AcceptOnlyFromAmong("label", "vacuum");
+        var shots = new Option<string?>("--shots") { Description = "With --autoplay in the window: save a screenshot into this folder as each step starts and at the result", HelpName = "DIR" };
         var demo = new Option<string?>("--demo") { Description = "Open a demo scene by its title:\n" + DemoList(), HelpName = "TITLE" };
 
         var root = new RootCommand("Shrinkwrap: pack the customer's order, or rebuild the poster.")
         {
-            game, level, resolution, dataDir, headless, frames, screenshot, seed, verbose, autoplay, demo,
+            game, level, resolution, dataDir, headless, frames, screenshot, seed, verbose, autoplay, miss, shots, demo,
         };
         root.SetAction(result =>
         {
@@ -72,6 +76,8 @@ public static class Program
                 Seed = result.GetValue(seed),
                 Verbose = result.GetValue(verbose),
                 Autoplay = result.GetValue(autoplay),
+                Miss = result.GetValue(miss) switch { "label" => AutoplayMiss.Label, "vacuum" => AutoplayMiss.Vacuum, _ => AutoplayMiss.None },
+                ShotsDirectory = result.GetValue(shots),
                 Demo = result.GetValue(demo),
             };
             return Launcher.Run(settings);

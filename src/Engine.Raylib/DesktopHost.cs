@@ -25,6 +25,10 @@ public sealed class DesktopHostOptions
     public int? FirstScene { get; init; }
     /// <summary>Called once the first frame is on the screen: work that can wait for it starts here.</summary>
     public Action? AfterFirstFrame { get; init; }
+    /// <summary>Where touches come from instead of the mouse (a bot's finger); the shell's keys still work.</summary>
+    public IInputSource? Input { get; init; }
+    /// <summary>Called before each frame with the window (a bot asks for screenshots through it).</summary>
+    public Action<DesktopWindow>? BeforeFrame { get; init; }
 }
 
 /// <summary>
@@ -45,6 +49,7 @@ public static class DesktopHost
             var frame = runtime.Clock.FrameCount + 1;
             if (options.Frames is { } last && frame > last) break;
             if (options.ScreenshotPath != null && options.Frames == frame) window.Renderer.ScreenshotPath = options.ScreenshotPath;
+            options.BeforeFrame?.Invoke(window);
             window.Frame();
         }
         if (options.ScreenshotPath != null && options.Frames is null) window.TakeFinalScreenshot(options.ScreenshotPath);
@@ -112,7 +117,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTargetFPS(options.Unthrottled ? 0 : Application.TargetFrameRate);
         if (options.Icon != null) SetIcon(options.Icon);
         var window = new DesktopWindow(runtime, options) { vsync = runtime.VSyncCount };
-        runtime.Input.Source = window.input;
+        runtime.Input.Source = options.Input ?? window.input;
         runtime.Renderer = window.Renderer;
         return window;
     }

@@ -32,7 +32,7 @@ public static class SceneCatalog
         scenes.Register(PosterGame, new SceneDefinition("Poster Game", PosterGameScene.Build, PosterSettingsFile));
         var index = FirstDemoIndex;
         foreach (var demo in DemoCatalog.All)
-            scenes.Register(index++, new SceneDefinition(demo.Title, demo.Build));
+            scenes.Register(index++, new SceneDefinition(demo.Title, demo.Build, demo.SettingsFile));
     }
 
     /// <summary>Build index of a demo by title, or −1.</summary>

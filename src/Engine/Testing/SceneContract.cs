@@ -68,23 +68,29 @@ public static class SceneContract
     static void CheckBindings(Component c, List<string> problems)
     {
         foreach (var field in EventFields(c.GetType()))
+            if (field.GetValue(c) is UIEvent ev) CheckCalls(c, field.Name, ev, problems);
+        // An event trigger's bindings sit in its list of moments.
+        if (c is EventTrigger trigger)
+            foreach (var entry in trigger.Triggers)
+                if (entry?.Callback is { } callback) CheckCalls(c, $"{nameof(EventTrigger.Triggers)}[{entry.EventId}]", callback, problems);
+    }
+
+    static void CheckCalls(Component c, string fieldName, UIEvent ev, List<string> problems)
+    {
+        foreach (var call in ev.Calls)
         {
-            if (field.GetValue(c) is not UIEvent ev) continue;
-            foreach (var call in ev.Calls)
+            var where = $"{PathOf(c.GameObject)}: {c.GetType().Name}.{fieldName} calls {call.Method}";
+            if (call.Target is null || !call.Target)
             {
-                var where = $"{PathOf(c.GameObject)}: {c.GetType().Name}.{field.Name} calls {call.Method}";
-                if (call.Target is null || !call.Target)
-                {
-                    problems.Add($"{where} on a target that is gone");
-                    continue;
-                }
-                var type = call.Target.GetType();
-                var argument = ArgumentType(call, ev.GetType(), out var withArgument);
-                // By the rules the call itself follows when the event fires.
-                var found = withArgument ? MethodCalls.Find(type, call.Method, argument) : MethodCalls.Find(type, call.Method);
-                if (found == null)
-                    problems.Add($"{where}{(withArgument ? $"({argument?.Name ?? "null"})" : "")}, which {type.Name} \"{call.Target.Name}\" does not have");
+                problems.Add($"{where} on a target that is gone");
+                continue;
             }
+            var type = call.Target.GetType();
+            var argument = ArgumentType(call, ev.GetType(), out var withArgument);
+            // By the rules the call itself follows when the event fires.
+            var found = withArgument ? MethodCalls.Find(type, call.Method, argument) : MethodCalls.Find(type, call.Method);
+            if (found == null)
+                problems.Add($"{where}{(withArgument ? $"({argument?.Name ?? "null"})" : "")}, which {type.Name} \"{call.Target.Name}\" does not have");
         }
     }
 

@@ -150,9 +150,10 @@ public sealed class FontMetrics
         return new FontMetrics(unitsPerEm, ascender, descender, lineGap, advances, false, path);
     }
 
-    delegate bool GlyphLookup(int codepoint, out int glyph);
+    internal delegate bool GlyphLookup(int codepoint, out int glyph);
 
-    static GlyphLookup ReadCmap(ReadOnlySpan<byte> span, int cmap)
+    /// <summary>The font's Unicode character map (format 4) as a lookup from codepoint to glyph index.</summary>
+    internal static GlyphLookup ReadCmap(ReadOnlySpan<byte> span, int cmap)
     {
         int count = U16(span, cmap + 2);
         var best = -1;
@@ -222,7 +223,7 @@ public sealed class FontMetrics
         return new FontMetrics(2048, 1901, -483, 0, advances, true, null);
     }
 
-    static ushort U16(ReadOnlySpan<byte> s, int at) => BinaryPrimitives.ReadUInt16BigEndian(s[at..]);
-    static short S16(ReadOnlySpan<byte> s, int at) => BinaryPrimitives.ReadInt16BigEndian(s[at..]);
-    static uint U32(ReadOnlySpan<byte> s, int at) => BinaryPrimitives.ReadUInt32BigEndian(s[at..]);
+    internal static ushort U16(ReadOnlySpan<byte> s, int at) => BinaryPrimitives.ReadUInt16BigEndian(s[at..]);
+    internal static short S16(ReadOnlySpan<byte> s, int at) => BinaryPrimitives.ReadInt16BigEndian(s[at..]);
+    internal static uint U32(ReadOnlySpan<byte> s, int at) => BinaryPrimitives.ReadUInt32BigEndian(s[at..]);
 }

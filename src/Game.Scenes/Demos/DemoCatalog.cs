@@ -8,6 +8,9 @@ public interface IDemoScene
     /// <summary>The launcher's label, also the scene's name.</summary>
     string Title { get; }
 
+    /// <summary>The settings file the demo keeps its values in (null keeps the one in use).</summary>
+    string? SettingsFile => null;
+
     void Build(Scene scene);
 }
 

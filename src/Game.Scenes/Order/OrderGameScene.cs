@@ -1,6 +1,11 @@
 using Shrinkwrap.Scenes.Art.Goods;
 using Shrinkwrap.Scenes.Art.Customers;
+using Shrinkwrap.Scenes.Order.Garage;
 using Shrinkwrap.Scenes.Order.Shop;
+using Shrinkwrap.Scenes.Order.Knife;
+using Shrinkwrap.Scenes.Order.Skimmer;
+using Shrinkwrap.Scenes.Order.Slicer;
+using Shrinkwrap.Scenes.Order.Wardrobe;
 
 namespace Shrinkwrap.Scenes.Order;
 
@@ -78,17 +83,41 @@ public static class OrderGameScene
         manager.resultManager = result;
         manager.bouncing = bouncing;
 
+        // The garage and the wardrobe stand for the orders that need them.
+        var config = GameConfig.instance;
+        var smash = GarageStep.Build(canvas, titles, result, camera, ObjectiveOf(manager), config && (config!.isSmash || config.category == "garage"));
+        var fold = config && (config!.isFold || config.category == "cloth") ? WardrobeStep.Build(canvas, titles, order, result, manager, steps, shop.Board, camera) : null;
+
         cameraController.vacuumStepsManager = steps;
         cameraController.gameManager = manager;
         cameraController.orderPanel = order.Panel;
         cameraController.dollarBar = order.BarFrame;
         cameraController.tutorialPanel = titles.TutorialPanel;
         cameraController.taptoSelectTutorial = titles.TapAndSelect;
-        cameraController.slicingGuideText = titles.SlicingGuide;
         cameraController.slicingTutorial = titles.Slicing_;
         cameraController.fruitCabinAnim = CabinFor(shop);
         StockShelves(shop);
         if (selection.GetComponent<SelectionManager>() is { } picker) picker.tapAndSelectTutorial = titles.TapAndSelect;
+
+        var knife = KnifeStation.Build(shop.Board.Transform, canvas, result, steps, titles.Cutting_);
+        steps.knife = knife.Holder;
+        scripts.KnifeMoves = knife.Moves;
+
+        var press = SlicerPress.Build(canvas, result, cameraAnim, titles.Slicing);
+        var cube = GlassCube.GlassCube.Build(PressLayout.CubeFloor, PressLayout.CubeInside, PressLayout.Wall, PressLayout.PourOver);
+        press.Blade.glassCube = cube.Cube;
+        press.Blade.glassCubeAnim = cube.Anim;
+        cube.Controller.vacuumStepsManager = steps;
+        cube.Controller.board = shop.Board.Transform;
+        cube.Controller.deviceSelectionTutorial = titles.DeviceSelection;
+        var boardController = BoardTip.Build(shop.Board, cameraAnim, shop.Walls, shop.RightWall, shop.UpWall, bouncing, press.Mouth);
+        steps.slicerDevice = press.Device;
+        steps.cupAnimator = cube.Anim;
+        steps.slicedObject = cube.SlicedObjects;
+        steps.boardAnim = boardController.boardAnim;
+        cameraController.slicerSlider = press.SliderPanel;
+        cameraController.slicingGuideText = press.GuideText;
+        cameraController.slicerAnim = press.BladeAnim;
 
         var stepPoints = new GameObject("Board Step Points").Transform;
         steps.slicingTitle = titles.Slicing;
@@ -96,14 +125,19 @@ public static class OrderGameScene
         steps.vacuumingTitle = titles.Vacuuming;
         steps.__StepScriptsActivator = scripts;
         steps.unselectManager = unselection;
+        steps.smashObjectSelectionManager = smash.Selection?.GameObject;
+        steps.foldStepFinished = fold?.Finished;
+        steps.clothPoint = fold?.ClothPoint;
         steps.mainCamera = camera.GameObject;
         steps.board = shop.Board;
         steps.stepFader = fader;
         steps.fadeAnim = fadeAnim;
         steps.fruitCabin = cameraController.fruitCabinAnim ? cameraController.fruitCabinAnim!.GameObject : null;
+        if (fold != null) steps.fruitCabin = fold.Wardrobe; // it makes way for the label stand as a cabin does
         steps.boardFruits = shop.BoardFruits.GameObject;
         steps.objectDetector = PackDetector();
         steps.boardSliceStepPoint = BoardPoint("Board Slice Step Point", stepPoints);
+        steps.boardSliceStepPoint.Position = PressLayout.BoardSlicePoint;
         steps.boardCutStepPoint = BoardPoint("Board Cut Step Point", stepPoints);
         steps.boardVacuumStepPoint = BoardPoint("Board Vacuum Step Point", stepPoints);
         steps.boardLabelStepPoint = BoardPoint("Board Label Step Point", stepPoints);
@@ -122,6 +156,10 @@ public static class OrderGameScene
         fade.labelingTutorial = titles.Labeling_;
         fade.tapToSelectText = titles.TapToSelectText;
         fade.objectiveImage = order.Objective;
+        fade.smashStepOrderPanel = smash.OrderPanel;
+        fade.clothSelection = fold?.ClothSelection;
+        fade.leftDoorAnim = fold?.LeftDoor;
+        fade.rightDoorAnim = fold?.RightDoor;
         fade.orderPanel = order.Panel;
         fade.dollorBar = order.BarFrame;
         fade.unselectionManager = unselection;
@@ -129,8 +167,90 @@ public static class OrderGameScene
         fade.vacuumStepsManager = steps;
         fade.gameManager = manager;
 
-        WrapStep.Build(shop.Board, canvas, new WrapStep.Hints(titles.TutorialPanel, titles.DeviceSelection, titles.Vacuuming_))
-            .JoinFlow(steps, fade, result, cameraAnim);
+        Result(manager, result, canvas, camera);
+        var wrap = WrapStep.Build(shop.Board, canvas, new WrapStep.Hints(titles.TutorialPanel, titles.DeviceSelection, titles.Vacuuming_));
+        wrap.JoinFlow(steps, fade, result, cameraAnim);
+        press.Blade.basePlastic = wrap.Pack.Base.GameObject;
+        cube.Controller.sealStepPanel = wrap.Panel.GameObject;
+        SkimmerTool.Build().Join(wrap.Panel, steps, fade);
+
+        var labels = LabelCabin.Build(manager, result, titles.Labeling_, BadgePictures());
+        LabelCabin.SendShelvesAway(cameraController.fruitCabinAnim);
+        steps.labelCabinAnimator = labels.Anim;
+        cameraController.labelCabinAnim = labels.Anim;
+        scripts.LableSelection = labels.Selection;
+        fade.labelSelectionObject = labels.Arrows;
+    }
+
+    /// <summary>The result menu with its four checks, the win menu with the stage bar, and their celebrations.</summary>
+    static void Result(GameManager manager, ResultManager result, Transform canvas, Camera camera)
+    {
+        var config = GameConfig.instance;
+        var goods = config && config!.contents.Count > 0 ? GoodsIcons.For(config.contents.GetAt(0).Key) : StepIcons.None;
+        var prep = StepIcons.All()[config && config!.isSlice ? 0 : config && config!.isCut ? 1 : config && config!.isSmash ? 2 : config && config!.isFold ? 3 : 4];
+        var sticker = Sprite.Create(StickerArt.Emoji(StickerArt.Face.Smile), 200f);
+        var menu = ResultMenu.Build(canvas, manager, goods, prep, ResultIcons.Vacuum, sticker);
+        manager.resultMenuPanel = menu.Panel;
+        manager.expressionText = menu.Reaction;
+        manager.resultMenuMoneyText = menu.Money;
+        manager.earnedMoneyText = menu.Earned;
+        manager.rewardButton = menu.Reward;
+        manager.rewardButtonDownSprite = UISprites.ButtonPressed;
+        manager.happyExpressions = ["Perfect!", "Just what I wanted!", "Love it!", "So neat, thank you!", "Wow, great job!", "See you tomorrow!"];
+        manager.sadExpressions = ["That's not my order...", "Hmm, not quite.", "Oh no...", "I expected better.", "Is this a joke?"];
+        result.materialDoneImage = menu.GoodsMark;
+        result.sliceDoneImage = menu.PrepMark;
+        result.vacuumDoneImage = menu.VacuumMark;
+        result.labelDoneImage = menu.LabelMark;
+
+        var bar = StageBarArt.For(config ? config!.category : "");
+        var win = WinMenu.Build(canvas, manager, bar);
+        manager.winMenuPanel = win.Panel;
+        manager.winMenuObjectiveImage = win.Objective;
+        manager.winMenuMoneyText = win.Money;
+        manager.winMenuOrderNumberText = win.OrderNumber;
+        manager.stagesPanel = win.Stages;
+        manager.winMenuBarBGImage = win.BarBackground;
+        manager.winMenuBarContentImage = win.BarContent;
+        manager.winMenuBarCompleteImage = win.BarComplete;
+        manager.winMenuBGSprites = bar.Grooves;
+        manager.winMenuContentSprites = bar.Fills;
+        manager.winMenuBarCompleteSprites = bar.Rosettes;
+        manager.nextButton = win.Next;
+        manager.restartButton = win.Restart;
+        manager.nextButtonDownSprite = UISprites.ButtonPressed;
+        manager.restartButtonDownSprite = UISprites.ButtonPressed;
+
+        (manager.resultMenuParticle, manager.winMenuParticle) = Celebration.Build(camera);
+    }
+
+    /// <summary>The badge stickers' pictures: the order's goods first, then others of their kind, then shop signs.</summary>
+    static List<(string name, Sprite picture, Color ink)> BadgePictures()
+    {
+        var config = GameConfig.instance;
+        var names = new List<string>();
+        if (config)
+        {
+            foreach (var name in config!.contents.Keys) if (GoodsIcons.Has(name) && !names.Contains(name)) names.Add(name);
+            foreach (var (name, _) in GoodsKinds.Of(config.category)) if (names.Count < 6 && !names.Contains(name)) names.Add(name);
+        }
+        if (names.Count > 6) names.RemoveRange(6, names.Count - 6);
+        var icons = new Sprite[names.Count];
+        Parallel.For(0, icons.Length, i => icons[i] = GoodsIcons.For(names[i]));
+        var badges = new List<(string, Sprite, Color)>();
+        for (var i = 0; i < names.Count; i++) badges.Add((names[i], icons[i], Color.White));
+        (string, Sprite, Color)[] signs = [("Star", Icons.Star, Color.White), ("Coin", Icons.Coin, Color.White), ("Tick", Icons.Tick, UIKit.Green),
+            ("Dollar", Icons.Dollar, Color.White), ("Music", Icons.Music, UIKit.Blue), ("Hand", Icons.Hand, Color.White)];
+        foreach (var sign in signs) if (badges.Count < 6) badges.Add(sign);
+        return badges;
+    }
+
+    /// <summary>The level's objective picture, as the menus show it.</summary>
+    static Sprite? ObjectiveOf(GameManager manager)
+    {
+        var sprites = manager.objectivesSprites;
+        var index = Settings.GetInt("LEVEL", 1) - 1;
+        return sprites != null && index >= 0 && index < sprites.Length ? sprites[index] : null;
     }
 
     /// <summary>The cabin of the order's category (the game manager switches it on); garage and cloth levels have none.</summary>

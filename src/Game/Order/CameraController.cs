@@ -9,6 +9,8 @@ public sealed class CameraController : Behaviour
     public GameManager? gameManager;
     public GameObject? orderPanel, dollarBar, slicerSlider, slicingGuideText, tutorialPanel, slicingTutorial, taptoSelectTutorial;
     public Animator? fruitCabinAnim, anim, slicerAnim;
+    /// <summary>The label cabin, which goes back into the counter as the camera turns to the customer.</summary>
+    public Animator? labelCabinAnim;
 
     static readonly string[] ShelfCategories = ["fruit", "food", "insect", "animal"];
 
@@ -54,6 +56,12 @@ public sealed class CameraController : Behaviour
     }
 
     public void DisplayResult() => gameManager?.DisplayResult();
+
+    /// <summary>The stickers are done with: their cabin sinks so the customer is seen over the counter.</summary>
+    public void LabelCabinOut()
+    {
+        if (labelCabinAnim && labelCabinAnim!.Enabled) labelCabinAnim.SetTrigger("CabinOut");
+    }
 
     static void SetActive(GameObject? go, bool on)
     {

@@ -178,20 +178,24 @@ public sealed class FaderController : Behaviour
     }
 
     /// <summary>
-    /// Slice levels get the device panel from the glass cube once the slices are back; cloth is wrapped and
-    /// sealed at once; every other level lets the player pick the device.
+    /// Days 1 and 10, cut levels, insects and animals let the player pick the device; other cloth is wrapped
+    /// and sealed at once; slice levels get the panel from the glass cube once the slices are back; every
+    /// other level lets the player pick too, or the step would wait for a choice nobody offers.
     /// </summary>
     void ChooseSealingDevice(GameConfig? config)
     {
-        if (!config || config!.isSlice) return;
-        if (config.category == "cloth")
+        if (!config) return;
+        var order = config!;
+        var level = Settings.GetInt("LEVEL", 1);
+        var choose = level == 1 || level == 10 || order.isCut || order.category == "insect" || order.category == "animal";
+        if (!choose && order.category == "cloth")
         {
             SetActive(skimmerTriggers, false);
             LayPlasticOverCloth();
             SetActive(sealerDevice, true);
             return;
         }
-        On(sealStepPanel, deviceSelectionTutorial);
+        if (choose || !order.isSlice) On(sealStepPanel, deviceSelectionTutorial);
     }
 
     /// <summary>The wrap starts straight away over the folded garment.</summary>

@@ -189,6 +189,8 @@ public sealed partial class GameManager : Behaviour
 
     public void SettingsButtonClicked()
     {
+        // Once Start is tapped the menu is on its way out: closing settings would bring it back over the shop.
+        if (isStarted) return;
         Button();
         SetActive(mainMenuPanel, false);
         SetActive(settingsMenuPanel, true);
@@ -255,6 +257,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The bar's fill, 0 … 1.</summary>
     public float DollarBarFill => fill;
 
+    /// <summary>Whether the goods on the board have been paid for.</summary>
+    public bool IsPaid => isPaid;
+
     void SetKnob()
     {
         if (!dollarKnob) return;
@@ -303,6 +308,7 @@ public sealed partial class GameManager : Behaviour
         {
             var go = collider.GameObject;
             if (!go.CompareTag("Fruit") || go.Layer == GameLayers.PartCollider || goods.Contains(go)) continue;
+            go.GetComponent<CutCounter>()?.SendDataToManager();
             goods.Add(go);
             var body = collider.AttachedRigidbody;
             if (body) body!.AngularDrag = 1.5f;

@@ -13,6 +13,7 @@ public sealed class DragDropManager : Behaviour, IDragHandler, ICollisionEnterHa
     Vector3 mOffset;
     float mZCoord;
     int price;
+    Rigidbody? body;
 
     /// <summary>The good's own price, copied from its landing record at start.</summary>
     public int Price => price;
@@ -21,6 +22,7 @@ public sealed class DragDropManager : Behaviour, IDragHandler, ICollisionEnterHa
     {
         var home = GetComponent<VacuumObjectsManager>();
         if (home) price = home!.price;
+        body = GetComponent<Rigidbody>();
     }
 
     protected override void Update()
@@ -39,13 +41,21 @@ public sealed class DragDropManager : Behaviour, IDragHandler, ICollisionEnterHa
         p.Y = MathF.Max(p.Y, 1f);
         p.Z += 2f;
         Transform.Position = p;
+        // Held by the finger it gathers no speed; let go, it drops from where it is shown, even from a resting place.
+        if (body)
+        {
+            body!.IsKinematic = false;
+            body.UseGravity = true;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
     }
 
     public void OnCollisionEnter(Collision collision)
     {
         if (!Helper.isDrag) return;
         var other = collision.GameObject;
-        if (other.Name == "Board")
+        if (VacuumObjectsManager.LandsOn(GameObject, other))
         {
             GameObject.Layer = GameLayers.OutShelf;
             if (fruitsParent) Transform.SetParent(fruitsParent, true);

@@ -33,4 +33,16 @@ public static class DrawerPicking
         }
         return best;
     }
+
+    /// <summary>
+    /// The good a found object belongs to: the object itself or the nearest of its parents below
+    /// <paramref name="root"/> that is a good of the order (it carries its price). A part of a good — its
+    /// hidden ready-cut model, a crown — stands for the good; an object of no good stands for itself.
+    /// </summary>
+    public static Transform GoodOf(Transform found, Transform root)
+    {
+        for (var t = found; t != null && t != root; t = t.Parent)
+            if (t.GameObject.GetComponent<VacuumObjectsManager>()) return t;
+        return found;
+    }
 }

@@ -18,6 +18,8 @@ public sealed class DrawersManager : Behaviour
     float speedModifier = 0.01f;
     int drawerCount;
     float moveLimit;
+    Vector2 pressPoint;
+    bool swiping, holdingGood, pressOnUI;
 
     public float MoveLimit => moveLimit;
 
@@ -55,9 +57,19 @@ public sealed class DrawersManager : Behaviour
 
     protected override void Update()
     {
-        if (move || ScreenDistance.PointerOnUI()) return;
+        if (Input.GetMouseButtonDown(0))
+        {
+            pressPoint = Input.MousePosition;
+            swiping = false;
+            // A touch belongs to what it went down on: a button keeps it, and a swipe that began on the
+            // row still snaps to a drawer when the finger lifts over a button.
+            pressOnUI = ScreenDistance.PointerOnUI();
+            // In drag mode a finger that takes hold of a good carries the good, not the row.
+            holdingGood = Helper.isDrag && EventSystem.Current.Pointer.PointerDrag is { } held && held && held.GetComponent<DragDropManager>();
+        }
+        if (move || holdingGood || pressOnUI) return;
         if (Input.GetMouseButtonDown(0)) startPosition = Transform.Position;
-        if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Moved)
+        if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Moved && Swiping(Input.GetTouch(0).Position))
         {
             if (selectionManagerObject) selectionManagerObject!.SetActive(false);
             var p = Transform.Position;
@@ -95,6 +107,13 @@ public sealed class DrawersManager : Behaviour
             return;
         }
         Transform.Position = p + Vector3.Normalize(to) * speed * Time.FixedDeltaTime;
+    }
+
+    /// <summary>A finger that has not yet gone further than a tap may wobble is still tapping, not swiping.</summary>
+    bool Swiping(Vector2 finger)
+    {
+        if (!swiping) swiping = Vector2.Distance(finger, pressPoint) >= EventSystem.Current.DragThreshold;
+        return swiping;
     }
 
     /// <summary>The drawer standing at x = 0 gives its goods to the picking.</summary>

@@ -20,9 +20,22 @@ public sealed class VacuumObjectsManager : Behaviour, ICollisionEnterHandler
         parent = Transform.Parent;
     }
 
+    /// <summary>
+    /// Whether <paramref name="good"/> touching <paramref name="other"/> has landed on the board: on the board
+    /// itself, or on a good already lying there — a good coming down on another (the first two drop at the same
+    /// point) has landed as surely as one touching the wood. A good resting at home (kinematic) is not coming down.
+    /// </summary>
+    public static bool LandsOn(GameObject good, GameObject other)
+    {
+        if (other.Name == "Board") return true;
+        if (other.Layer != GameLayers.OutShelf || !other.CompareTag("Fruit")) return false;
+        var body = good.GetComponent<Rigidbody>();
+        return body && !body!.IsKinematic;
+    }
+
     public void OnCollisionEnter(Collision collision)
     {
-        if (collision.GameObject.Name != "Board") return;
+        if (!LandsOn(GameObject, collision.GameObject)) return;
         var body = GetComponent<Rigidbody>();
         if (body)
         {

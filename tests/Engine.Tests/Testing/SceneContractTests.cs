@@ -45,6 +45,9 @@ public class SceneContractTests
         slider.OnValueChanged.AddCall(gone, "Wave");
         EngineObject.Destroy(gone.GameObject);
         new GameObject("Hidden", canvas.Transform).SetActive(false);
+        var arrow = new GameObject("Arrow", canvas.Transform).AddComponent<EventTrigger>();
+        arrow.Add(EventTriggerType.PointerDown, handler, "Count", 1);
+        arrow.Add(EventTriggerType.PointerUp, handler, "Hold", "left");
         w.Step();
 
         var problems = SceneContract.Check(w.Runtime.Scenes.Active, ["Canvas/Start", "Hidden", "Ghost", "Canvas/Ghost"]);
@@ -59,6 +62,7 @@ public class SceneContractTests
             "\"Canvas/Start\": Button.OnClick calls StartGame",
             "\"Canvas/Music\": Toggle.OnValueChanged calls Volume(Boolean)",
             "\"Canvas/Slider\": Slider.OnValueChanged calls Wave on a target that is gone",
+            "\"Canvas/Arrow\": EventTrigger.Triggers[PointerUp] calls Hold(String)",
             "no object \"Ghost\"",
             "no object \"Canvas/Ghost\"",
         ];

@@ -40,6 +40,19 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void The_bot_plays_the_order_game_only_and_out_of_frames_says_where_it_stood()
+    {
+        Assert.Equal(2, Program.Main(["--headless", "--autoplay", "--game", "poster", "--data-dir", dataDir]));
+        Assert.NotEqual(0, Program.Main(["--headless", "--autoplay", "--game", "order", "--miss", "sticker", "--data-dir", dataDir]));
+        var output = Console.Out;
+        var seen = new StringWriter();
+        Console.SetOut(seen);
+        try { Assert.Equal(1, Program.Main(["--headless", "--autoplay", "--game", "order", "--frames", "20", "--data-dir", dataDir])); }
+        finally { Console.SetOut(output); }
+        Assert.Contains("autoplay: game=order level=1 result=unfinished step=loading", seen.ToString());
+    }
+
+    [Fact]
     public void A_windowed_run_opens_the_sound_device_and_a_headless_one_stays_silent()
     {
         var lines = new List<string>();

@@ -101,4 +101,11 @@ public class ShippedLevelsTests
         for (var i = 1; i < levels.Length; i++) Assert.True(levels[i].Reward > levels[i - 1].Reward, $"level {i + 1}");
         Assert.All(levels, l => Assert.True(l.Reward > l.TotalPrice, $"level {l.Number}: {l.TotalPrice} for {l.Reward}"));
     }
+
+    [Fact]
+    public void Every_reward_splits_into_four_equal_checks_so_one_missed_check_still_wins()
+    {
+        // A win needs the reward less one check: with a quarter rounded down that is three checks only when nothing is lost in the rounding.
+        Assert.All(Shipped.Value, l => Assert.True(l.Reward % 4 == 0, $"level {l.Number}: {l.Reward}"));
+    }
 }

@@ -49,6 +49,19 @@ public class OrderSceneTests
         }
     }
 
+    [Fact]
+    public void Settings_tapped_while_the_start_sinks_in_stay_shut_and_the_main_menu_stays_gone()
+    {
+        using var scene = new OrderScene(level: 1);
+        scene.Tap("Start Button");
+        scene.Tap("Settings Button"); // the menu is still up for half a second
+        Assert.False(scene.Manager.settingsMenuPanel!.ActiveSelf);
+        scene.Test.Wait(3.2f);
+        Assert.False(scene.Manager.mainMenuPanel!.ActiveSelf);
+        Assert.False(scene.Manager.settingsMenuPanel.ActiveSelf);
+        Assert.True(scene.Manager.selectionManagerObject!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1080, 1920, "Camera Start", 1)]
     [InlineData(1080, 2160, "Camera Start", 1)]   // exactly 0.5: the plain move, leaving from the tall start
@@ -134,22 +147,25 @@ public class OrderSceneTests
         Assert.Equal(Shrinkwrap.Scenes.Order.CameraPoses.SmashSelection[1].Position, Camera.Main!.Transform.Position);
     }
 
-    public static TheoryData<string, string, bool, bool> SealingDevices => new()
+    static readonly string Shirt = OrderWorld.LevelJson(category: "cloth", names: "Shirt", prices: "40", amounts: "1", isFold: 1);
+
+    public static TheoryData<int, string, string, bool, bool> SealingDevices => new()
     {
-        // level file, what it is, device panel shown, sealer brought at once
-        { OrderWorld.LevelJson(category: "fruit"), "fruit, no preparation", true, false },
-        { OrderWorld.LevelJson(category: "food", names: "fish", prices: "25"), "food, no preparation", true, false },
-        { OrderWorld.LevelJson(category: "insect", names: "Bee"), "insects", true, false },
-        { OrderWorld.LevelJson(category: "food", names: "meat", isCut: 1), "cut", true, false },
-        { OrderWorld.LevelJson(category: "fruit", isSlice: 1), "slice: the glass cube offers it later", false, false },
-        { OrderWorld.LevelJson(category: "cloth", names: "Shirt", prices: "40", amounts: "1", isFold: 1), "cloth: wrapped at once", false, true },
+        // level number, level file, what it is, device panel shown, sealer brought at once
+        { 2, OrderWorld.LevelJson(category: "fruit"), "fruit, no preparation", true, false },
+        { 2, OrderWorld.LevelJson(category: "food", names: "fish", prices: "25"), "food, no preparation", true, false },
+        { 2, OrderWorld.LevelJson(category: "insect", names: "Bee"), "insects", true, false },
+        { 2, OrderWorld.LevelJson(category: "food", names: "meat", isCut: 1), "cut", true, false },
+        { 2, OrderWorld.LevelJson(category: "fruit", isSlice: 1), "slice: the glass cube offers it later", false, false },
+        { 2, Shirt, "cloth: wrapped at once", false, true },
+        { 10, Shirt, "cloth on day 10: the player chooses", true, false },
     };
 
     [Theory]
     [MemberData(nameof(SealingDevices))]
-    public void The_seal_step_offers_the_sealing_devices_on_every_level_but_slice_and_cloth(string level, string _, bool panel, bool sealerAtOnce)
+    public void The_seal_step_offers_the_sealing_devices_unless_the_glass_cube_or_the_wrap_comes_first(int number, string level, string _, bool panel, bool sealerAtOnce)
     {
-        using var scene = new OrderScene(levelJson: level);
+        using var scene = new OrderScene(level: number, levelJson: level);
         var fade = scene.Steps.stepFader!.GetComponent<FaderController>()!;
         var sealPanel = new GameObject("Seal Step Panel");
         sealPanel.SetActive(false);

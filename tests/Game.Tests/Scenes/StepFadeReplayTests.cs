@@ -32,11 +32,19 @@ public class StepFadeReplayTests
         w.OpenOrderLevel(1);
         var steps = GameObject.Find("Vacuum Steps Manager")!.GetComponent<VacuumStepsManager>()!;
         var fader = steps.stepFader!;
+        // Slices shrunk for the press: the seal set-up gives them their size back, once.
+        var group = new GameObject("Apple Sliced", new GameObject("Sliced Objects").Transform);
+        var slice = new GameObject("Apple1upper", group.Transform).Transform;
+        slice.LocalScale = new Vector3(0.7f);
+
         steps.FadeOutToStep();
+        steps.FadeOutToStep(); // two reports in one frame
         w.World.Wait(after);
         steps.FadeOutToStep();
         Assert.True(w.World.RunUntil(() => !fader.ActiveSelf, 600));
         w.World.Wait(1f);
+        Assert.False(fader.ActiveSelf);
         Assert.Equal((2, 3), (steps.CurrentStep, fader.GetComponent<FaderController>()!.stepIndex));
+        Assert.Equal(1f, slice.LocalScale.X, 4);
     }
 }

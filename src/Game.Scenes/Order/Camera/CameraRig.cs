@@ -29,7 +29,12 @@ public static class CameraRig
             c.BaseLayer.AddState("Focus On Customer" + s, ToCustomer(i));
             c.BaseLayer.AddState("Focus On Vacuum" + s, ToPack(i));
         }
-        c.BaseLayer.AddState("Zoom", Move("camera_zoom", CameraPoses.Zoom[1], 60f, 1.2f));
+        // Onto the press: once there the player may tap; after the press, down into the cube.
+        c.BaseLayer.AddState("Zoom", Move("camera_zoom", CameraPoses.Zoom, 60f, 1.2f)
+            .AddEvent(1.2f, nameof(CameraController.EnableSlicing))
+            .AddEvent(1.25f, nameof(CameraController.DisableAnimator)));
+        c.BaseLayer.AddState(SlicerManager.CupZoom, Move("camera_cup_zoom", CameraPoses.CupZoom, 60f, 0.9f)
+            .AddEvent(0.95f, nameof(CameraController.DisableAnimator)));
         return c;
     }
 
@@ -44,6 +49,7 @@ public static class CameraRig
     /// <summary>From the finished pack to the customer, who then has the last word.</summary>
     static AnimationClip ToCustomer(int screen) =>
         Move("focus_on_customer" + Suffixes[screen], CameraPoses.Customer[screen], 60f, 1.6f)
+            .AddEvent(0f, nameof(CameraController.LabelCabinOut))
             .AddEvent(1.7f, nameof(CameraController.DisplayResult));
 
     /// <summary>Down onto the vacuumed pack, a moment to admire it, then on to the labels.</summary>

@@ -5,7 +5,7 @@ public static class DoneButton
 {
     public static Button Build(Transform canvas, GameManager manager)
     {
-        var button = UIKit.Button("Done Button", canvas, Pin.Bottom(new Vector2(460, 170), 470), "Done", UIKit.Green, manager, nameof(GameManager.DoneButtonClicked));
+        var button = UIKit.Button("Done Button", canvas, Pin.Bottom(new Vector2(460, 170), 170), "Done", UIKit.Green, manager, nameof(GameManager.DoneButtonClicked));
         button.GameObject.SetActive(false);
         return button;
     }

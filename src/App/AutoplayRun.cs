@@ -1,0 +1,74 @@
+using Shrinkwrap.Desktop;
+using Shrinkwrap.Engine;
+using Shrinkwrap.Game;
+using Shrinkwrap.Scenes;
+using Shrinkwrap.Scenes.Shell;
+
+namespace Shrinkwrap.App;
+
+/// <summary>
+/// A run played by the bot: its finger is the runtime's input, headless as fast as the machine goes or in
+/// the window at real speed (with a screenshot as each step starts when asked), until the order is over or
+/// the frames run out. The exit status is the bot's: 0 for an order played to the next day.
+/// </summary>
+public static class AutoplayRun
+{
+    /// <summary>Headless frames when --frames is not given: ten minutes of play.</summary>
+    public const int DefaultFrames = 36_000;
+
+    public static int Run(LaunchSettings settings, Runtime runtime, int firstScene)
+    {
+        if (settings.Game != GameChoice.Order)
+        {
+            Console.Error.WriteLine("--autoplay plays the order game: add --game order");
+            return 2;
+        }
+        var bot = new OrderAutoplay(settings.Miss, Console.Out);
+        runtime.Input.Source = bot;
+        if (settings.Headless)
+        {
+            runtime.Scenes.LoadNow(firstScene);
+            if (settings.ShotsDirectory != null) Log.Warning("--shots needs the window; it is ignored in a headless run");
+            runtime.Run(settings.Frames ?? DefaultFrames);
+            bot.ReportUnfinished();
+            runtime.Quit();
+            return bot.ExitCode;
+        }
+
+        var shots = Shots(settings.ShotsDirectory, bot);
+        DesktopHost.Run(runtime, new DesktopHostOptions
+        {
+            Title = "Shrinkwrap",
+            Frames = settings.Frames,
+            ScreenshotPath = settings.ScreenshotPath,
+            BackScene = SceneCatalog.Launcher,
+            TitleFor = Launcher.WindowTitle,
+            Icon = ParcelIcon.Paint(64),
+            FirstScene = firstScene,
+            Input = bot,
+            BeforeFrame = window => { if (shots.TryDequeue(out var path)) window.Renderer.ScreenshotPath = path; },
+        });
+        bot.ReportUnfinished();
+        return bot.ExitCode;
+    }
+
+    /// <summary>Paths of the screenshots to take, one per step the bot reports, numbered in order.</summary>
+    static Queue<string> Shots(string? folder, OrderAutoplay bot)
+    {
+        var queue = new Queue<string>();
+        if (folder == null) return queue;
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"--shots: the folder {folder} cannot be made ({e.Message}); no screenshots are taken");
+            return queue;
+        }
+        var count = 0;
+        bot.StepStarted += step =>
+        {
+            var name = string.Concat(step.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-'));
+            queue.Enqueue(Path.Combine(folder, $"{++count:00}-{name}.png"));
+        };
+        return queue;
+    }
+}
