@@ -4,6 +4,7 @@ using Shrinkwrap.Engine;
 using Shrinkwrap.Game;
 using Shrinkwrap.Scenes;
 using Shrinkwrap.Scenes.Art;
+using Shrinkwrap.Scenes.Order;
 using Shrinkwrap.Scenes.Shell;
 
 namespace Shrinkwrap.App;
@@ -60,6 +61,8 @@ public static class Launcher
             TitleFor = WindowTitle,
             Icon = ParcelIcon.Paint(64),
             FirstScene = start,
+            // What the order game's scenes make on their first build is made while the player looks at the menu.
+            AfterFirstFrame = () => OrderWarmUp.Start(runtime.StreamingAssetsPath, runtime.SettingsFor(SceneCatalog.OrderSettingsFile).GetInt("LEVEL", 1)),
         });
     }
 

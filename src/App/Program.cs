@@ -86,11 +86,13 @@ public static class Program
         var benchScene = new Option<string?>("--scene") { Description = "Run one bench scene by name", HelpName = "NAME" };
         var benchRender = new Option<bool>("--render") { Description = "Run the scenes that draw in the real window" };
         var benchFrames = new Option<int>("--frames") { Description = "Frames measured after warm-up", DefaultValueFactory = _ => 600, HelpName = "N" };
+        var benchStartup = new Option<bool>("--startup") { Description = "Time the program's start: its first frame and the order scene's arrival (needs a display)" };
         var bench = new Command("bench", "Print per-frame time and managed bytes per frame of the heavy scenes")
         {
-            benchScene, benchRender, benchFrames,
+            benchScene, benchRender, benchFrames, benchStartup,
         };
-        bench.SetAction(result => BenchRunner.Run(result.GetValue(benchScene), result.GetValue(benchRender), Math.Max(10, result.GetValue(benchFrames)), Console.Out));
+        bench.SetAction(result => BenchRunner.Run(result.GetValue(benchScene), result.GetValue(benchRender), Math.Max(10, result.GetValue(benchFrames)), Console.Out,
+            result.GetValue(benchStartup)));
         root.Subcommands.Add(bench);
         return root;
     }
