@@ -23,6 +23,10 @@ public sealed class PlayedLevels
     readonly List<string> stepOrder = new();
     readonly Dictionary<string, StepFrames> steps = new(StringComparer.Ordinal);
     readonly StepFrames whole = new();
+    // Per pass (0 the first play of each level, 1 the measured one): the frames' milliseconds, and those of
+    // the frames that built a scene, with their counts.
+    readonly double[] playMs = new double[2], buildMs = new double[2];
+    readonly int[] playFrames = new int[2], builds = new int[2];
     // Large enough that a frame's profile never grows (a growing one would weigh on the frame's bytes).
     readonly FrameProfile frameProfile = new(capacity: 1024);
     readonly Dictionary<string, FrameProfile> stepProfiles = new(StringComparer.Ordinal);
@@ -82,7 +86,16 @@ public sealed class PlayedLevels
                 runtime.Profile = null;
                 var step = bot.Step;
                 if (step != last) { last = step; settleUntil = frame + SettleFrames; }
-                if (loads != seenLoads) { seenLoads = loads; settleUntil = frame + SettleFrames; }
+                var pass = measure ? 1 : 0;
+                playMs[pass] += ms;
+                playFrames[pass]++;
+                if (loads != seenLoads)
+                {
+                    seenLoads = loads;
+                    settleUntil = frame + SettleFrames;
+                    buildMs[pass] += ms;
+                    builds[pass]++;
+                }
                 else if (measure)
                 {
                     Count(step, ms, frame >= settleUntil ? bytes : -1);
@@ -119,6 +132,16 @@ public sealed class PlayedLevels
     void Report(BenchContext context)
     {
         whole.Report(context, "");
+        // A level's play, once cold (the run's first of it: code compiled, caches filled on the way) and once
+        // warm: the wall time of all its frames, and of the frames that built a scene (the loading bar, the shop).
+        var levels = builds[1] > 0 ? builds[1] / 2.0 : 1;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var name = pass == 0 ? "cold" : "warm";
+            context.Report($"{name}.level_ms_mean", playMs[pass] / levels, "ms");
+            context.Report($"{name}.scene_build_ms_mean", builds[pass] == 0 ? 0 : buildMs[pass] / builds[pass], "ms");
+            context.Report($"{name}.game_frame_ms_mean", (playMs[pass] - buildMs[pass]) / Math.Max(1, playFrames[pass] - builds[pass]), "ms");
+        }
         foreach (var step in stepOrder) steps[step].Report(context, step + ".");
         // Where the time went, by part of the frame: the whole play's, then each step's.
         var all = new FrameProfile();
@@ -127,6 +150,12 @@ public sealed class PlayedLevels
             if (!stepProfiles.TryGetValue(step, out var p)) continue;
             all.Add(p);
             ReportShares(context, step + ".", Parts(p), steps[step]);
+            // The step's three heaviest systems or behaviours.
+            foreach (var (type, share) in p.Shares.OrderByDescending(x => x.Value.ticks).Take(3))
+                context.Report($"{step}.top.{type.Name}_ms_mean", FrameProfile.Milliseconds(share.ticks) / steps[step].Count, "ms");
+            // And the three that made the most garbage in its settled frames.
+            foreach (var (type, share) in p.Shares.Where(x => x.Value.bytes > 0).OrderByDescending(x => x.Value.bytes).Take(3))
+                context.Report($"{step}.top.{type.Name}_bytes_per_frame", share.bytes / (double)Math.Max(1, steps[step].Settled), "B");
         }
         ReportShares(context, "", Parts(all), whole);
         // The heaviest single systems and behaviours of the whole play.
