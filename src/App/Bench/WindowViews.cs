@@ -63,6 +63,51 @@ public sealed class WindowViews : IDisposable
         context.Report($"{view}.meshes", meshes / (double)frames, "");
         context.Report($"{view}.triangles", triangles / (double)frames, "");
         context.Report($"{view}.culled", culled / (double)frames, "");
+        ReportHeaviest(context, view);
+    }
+
+    /// <summary>
+    /// Where the view's triangles go: the objects under the scene's roots (two levels down) whose meshes lie
+    /// in a camera's view, heaviest first, and the meshes drawn most.
+    /// </summary>
+    void ReportHeaviest(BenchContext context, string view)
+    {
+        if (World.Runtime.FindSystem<RenderWorld>() is not { } world) return;
+        var aspect = Window.Renderer.Letterbox.Width / MathF.Max(Window.Renderer.Letterbox.Height, 1f);
+        var byObject = new Dictionary<string, (int Triangles, int Draws)>();
+        var byMesh = new Dictionary<string, (int Triangles, int Draws)>();
+        foreach (var camera in world.Cameras)
+        {
+            var frustum = Frustum.Of(camera, aspect);
+            foreach (var r in world.Renderers)
+            {
+                if (r.DrawnMesh is not { VertexCount: > 0 } mesh || !r.Enabled || !r.GameObject.ActiveInHierarchy || !camera.Draws(r.GameObject.Layer)) continue;
+                if (!frustum.MaySee(mesh.Bounds.Min, mesh.Bounds.Max, r.Transform.LocalToWorldMatrix)) continue;
+                var slots = 0;
+                foreach (var m in r.SharedMaterials) if (m != null) slots++;
+                var triangles = mesh.TriangleCount * Math.Max(slots, 1);
+                Add(byObject, Group(r.Transform), triangles);
+                Add(byMesh, mesh.Name, triangles);
+            }
+        }
+        foreach (var (name, figures) in byObject.OrderByDescending(p => p.Value.Triangles).Take(12))
+            context.Report($"{view}.triangles_in.{name}", figures.Triangles, $"({figures.Draws} renderers)");
+        foreach (var (name, figures) in byMesh.OrderByDescending(p => p.Value.Triangles).Take(12))
+            context.Report($"{view}.triangles_of_mesh.{name}", figures.Triangles, $"({figures.Draws} renderers)");
+
+        static void Add(Dictionary<string, (int, int)> into, string key, int triangles)
+        {
+            into.TryGetValue(key, out var f);
+            into[key] = (f.Item1 + triangles, f.Item2 + 1);
+        }
+    }
+
+    static string Group(Transform t)
+    {
+        var chain = new List<string>();
+        for (var p = t; p != null; p = p.Parent) chain.Add(p.GameObject.Name);
+        chain.Reverse();
+        return string.Join("/", chain.Take(2)).Replace(' ', '_');
     }
 
     public void Dispose()
