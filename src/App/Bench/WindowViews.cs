@@ -43,8 +43,17 @@ public sealed class WindowViews : IDisposable
     {
         double submit = 0, present = 0;
         long calls = 0, meshes = 0, triangles = 0, culled = 0, frames = 0;
+        // Software GL draws on threads of its own: the whole process's CPU time is the work a frame takes,
+        // steadier than its wall time on a busy machine.
+        var process = System.Diagnostics.Process.GetCurrentProcess();
+        var cpuBefore = TimeSpan.Zero;
         var f = context.MeasureFrames(World.Runtime, () =>
         {
+            if (frames == context.WarmupFrames)
+            {
+                process.Refresh();
+                cpuBefore = process.TotalProcessorTime;
+            }
             Window.Frame();
             var s = Window.Renderer.LastFrame;
             submit += s.SubmitMs;
@@ -57,6 +66,8 @@ public sealed class WindowViews : IDisposable
         });
         context.Report($"{view}.frame_ms_mean", f.MeanMs, "ms");
         context.Report($"{view}.frame_ms_p99", f.P99Ms, "ms");
+        process.Refresh();
+        context.Report($"{view}.cpu_ms_per_frame", (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / context.Frames, "ms");
         context.Report($"{view}.submit_ms_mean", submit / frames, "ms");
         context.Report($"{view}.present_ms_mean", present / frames, "ms");
         context.Report($"{view}.draw_calls", calls / (double)frames, "");
@@ -83,9 +94,11 @@ public sealed class WindowViews : IDisposable
             {
                 if (r.DrawnMesh is not { VertexCount: > 0 } mesh || !r.Enabled || !r.GameObject.ActiveInHierarchy || !camera.Draws(r.GameObject.Layer)) continue;
                 if (!frustum.MaySee(mesh.Bounds.Min, mesh.Bounds.Max, r.Transform.LocalToWorldMatrix)) continue;
-                var slots = 0;
-                foreach (var m in r.SharedMaterials) if (m != null) slots++;
-                var triangles = mesh.TriangleCount * Math.Max(slots, 1);
+                // Each material slot draws its own part (slots past the last part draw the last again).
+                var triangles = 0;
+                var mats = r.SharedMaterials;
+                for (var slot = 0; slot < mats.Length; slot++)
+                    if (mats[slot] != null && mesh.SubMeshCount > 0) triangles += mesh.GetTriangles(Math.Min(slot, mesh.SubMeshCount - 1)).Length / 3;
                 Add(byObject, Group(r.Transform), triangles);
                 Add(byMesh, mesh.Name, triangles);
             }
