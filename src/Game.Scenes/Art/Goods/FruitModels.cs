@@ -40,7 +40,7 @@ public static class FruitModels
             var radius = r * MathF.Sin(t) * (1f - 0.1f * MathF.Cos(t)) * (1f + 0.025f * MathF.Cos(5f * a) * (1f - v));
             var y = -r * 0.9f * MathF.Cos(t) - 0.11f * MathF.Exp(-MathF.Pow((MathF.PI - t) / 0.5f, 2f)) + 0.05f * MathF.Exp(-MathF.Pow(t / 0.45f, 2f));
             return new Vector3(radius * MathF.Sin(a), y, radius * MathF.Cos(a));
-        }, 32, 24, (_, v, p) =>
+        }, 40, 28, (_, v, p) =>
         {
             var streak = Noise.Perlin(new Vector3(p.X * 9f, p.Y * 3f, p.Z * 9f)) * 0.5f + 0.5f;
             var red = Color.Lerp(new Color(0.78f, 0.04f, 0.08f), new Color(1f, 0.16f, 0.14f), streak);
