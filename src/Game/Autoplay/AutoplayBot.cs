@@ -41,7 +41,9 @@ public abstract class AutoplayBot : IAutoplay
 
     public void Read(InputSnapshot snapshot)
     {
-        var now = Runtime.Current.Clock.UnscaledTime;
+        // The game's own clock: on a machine too slow for it the game's time falls behind the wall's, and
+        // the finger's waits must keep pace with the animations they wait for.
+        var now = Runtime.Current.Clock.Time;
         try
         {
             if (!Finished)
@@ -95,7 +97,7 @@ public abstract class AutoplayBot : IAutoplay
     /// <summary>The run ended before the level did (out of frames): says where it stood.</summary>
     public void ReportUnfinished()
     {
-        if (!Finished) Stop(step, Runtime.Current.Clock.UnscaledTime);
+        if (!Finished) Stop(step, Runtime.Current.Clock.Time);
     }
 
     protected void Stop(string where, double now)
