@@ -27,7 +27,7 @@ public static class FilmRoom
         step.SetActive(false);
         steps.plastic = step;
 
-        var film = Stage.Shape("Plastic Film", MeshPrimitives.Plane(Size.X, Size.Y, 32, 42), Color.White, step.Transform);
+        var film = Stage.Shape("Plastic Film", MeshPrimitives.Plane(Size.X, Size.Y, 40, 53), Color.White, step.Transform);
         var surface = new Material(ShaderKind.Plastic, new Color(0.88f, 0.95f, 1f, 0.12f), "Film Surface");
         foreach (var mask in new[] { ShaderProperties.SealMask01, ShaderProperties.SealMask02, ShaderProperties.SealMask03, ShaderProperties.SealMask04 })
             surface.SetFloat(mask, 0f);
@@ -40,7 +40,7 @@ public static class FilmRoom
         var noise = new GameObject("Bubbles", film.Transform).AddComponent<SimplexNoiseDeformer>();
         noise.MagnitudeScalar = 0f;
         noise.MagnitudeVector = new Vector3(0f, BubbleHeight, 0f);
-        noise.FrequencyScalar = 1f;
+        noise.FrequencyScalar = 0.85f;
         deformable.AddDeformer(noise);
 
         var roll = Stage.Shape("Film Roll", MeshPrimitives.Cylinder(0.2f, Size.X + 0.3f, 32), new Color(0.85f, 0.93f, 1f), step.Transform);
