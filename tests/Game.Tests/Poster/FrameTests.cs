@@ -131,4 +131,19 @@ public class FrameTests
         Assert.False(w.UI.frameMechanics.Enabled);
         Assert.Empty(w.Errors);
     }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.2f)] // a slow frame in the middle of the sides' entrance
+    public void However_slow_the_frames_the_sides_come_in_at_their_own_size(float frameSeconds)
+    {
+        using var w = new PosterWorld(level: 1);
+        w.JumpToFrame();
+        Assert.True(w.World.RunUntil(() => w.UI.frameColorPanel!.ActiveInHierarchy, 60));
+        w.World.Tap((RectTransform)w.UI.frameColorPanel!.Transform.Find("Blue Colour")!);
+        for (var i = 0; i < 30; i++) w.World.Step(1, frameSeconds);
+        Assert.True(w.World.RunUntil(() => w.UI.frameMechanics!.Activated, 120));
+        w.RollOn(w.Sides[0]);
+        Assert.All(w.Sides, side => Assert.Equal(Vector3.One, side.Transform.LocalScale));
+    }
 }

@@ -67,7 +67,7 @@ public static class FilmRoom
         steps.BubbleFixer = fixer;
         ui.bubbleFixer = fixer;
 
-        var percentage = PercentageDisplay.Build(stepsPanel, "Bubbles Percentage", "Smooth", new Color(0.35f, 0.8f, 0.6f));
+        var percentage = PercentageDisplay.Build(stepsPanel, "Bubbles Percentage", "Smooth", "Swipe up to lay the film, then rub out the bubbles", new Color(0.35f, 0.8f, 0.6f));
         ui.bubblesPercentage = percentage.Display;
         var detector = step.AddComponent<BubblesDetector>();
         detector.PlasticFilter = film.GetComponent<MeshFilter>();

@@ -62,7 +62,7 @@ public static class SprayRoom
         ui.sprayMove = move;
         ui.sprayToggle = toggle;
 
-        var percentage = PercentageDisplay.Build(stepsPanel, "Spray Percentage", "Painted", new Color(0.3f, 0.7f, 1f));
+        var percentage = PercentageDisplay.Build(stepsPanel, "Spray Percentage", "Painted", "Hold and move the can over the whole poster", new Color(0.3f, 0.7f, 1f));
         ui.sprayPercentage = percentage.Display;
         var counter = percentage.Display.AddComponent<PaintCoverageCounter>();
         counter.Surface = surface;
