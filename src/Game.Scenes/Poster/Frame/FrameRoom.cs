@@ -69,6 +69,7 @@ public static class FrameRoom
             mechanics.meshRenderes[i] = side.GetComponent<SkinnedMeshRenderer>();
         }
         steps.Frames = sideObjects;
+        if (hints.tapTutorial) TapHintOnFrame(frame.Transform, hints.tapTutorial!, outer.X);
         ui.FrameTriggers = sides;
         ui.frameMechanics = mechanics;
 
@@ -77,6 +78,28 @@ public static class FrameRoom
         ui.frameDoneButton = done;
         foreach (var side in sides) side.frameDoneButton = done;
         return new Parts(frame, sides, mechanics, panel, swatches, done);
+    }
+
+    /// <summary>World units per unit of the canvas the tap hint lies on, over the frame.</summary>
+    const float HintScale = 0.007f;
+
+    /// <summary>
+    /// The tap hint lies on a canvas of its own over the frame, tapping the right side: it shows only once the
+    /// frame is out (after the colour is chosen), never over an edge with nothing on it yet.
+    /// </summary>
+    static void TapHintOnFrame(Transform frame, GameObject hint, float rightSideX)
+    {
+        var canvasObject = new GameObject("Hint Canvas", frame);
+        var rect = canvasObject.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(1000f, 1400f);
+        rect.LocalScale = new Vector3(HintScale);
+        rect.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        rect.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.ReceivesPointer = false;
+        hint.Transform.SetParent(rect, false);
+        hint.GetComponent<Animator>()!.Controller = PosterClips.Looping(PosterClips.HandTap("Tap", new Vector3((rightSideX - 0.2f) / HintScale, 0f, 0f), 1f));
     }
 
     /// <summary>
