@@ -82,7 +82,7 @@ public static class SprayRoom
         var layer = Stage.Shape("Sprayed Layer", MeshPrimitives.Plane(Board.X, Board.Y), Color.White, parent);
         var material = new Material(ShaderKind.LitTransparent, Color.White, "Sprayed Paint");
         // Light enough that the poster reads through the wet coat, lit from within so it sheens rather than greys.
-        material.SetColor(ShaderProperties.BaseColor, new Color(1f, 1f, 1f, 0.5f));
+        material.SetColor(ShaderProperties.BaseColor, new Color(1f, 1f, 1f, 0.42f));
         material.SetColor(ShaderProperties.EmissionColor, new Color(0.16f, 0.18f, 0.2f));
         material.SetFloat(ShaderProperties.Glossiness, 0.9f);
         layer.GetComponent<MeshRenderer>()!.SharedMaterial = material;
