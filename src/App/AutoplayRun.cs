@@ -23,13 +23,15 @@ public static class AutoplayRun
             Console.Error.WriteLine("--autoplay plays the order game: add --game order");
             return 2;
         }
-        var bot = new OrderAutoplay(settings.Miss, Console.Out);
+        IAutoplay bot = settings.Campaign
+            ? new OrderCampaign(settings.Miss, Console.Out, SceneCatalog.OrderLoading)
+            : new OrderAutoplay(settings.Miss, Console.Out);
         runtime.Input.Source = bot;
         if (settings.Headless)
         {
             runtime.Scenes.LoadNow(firstScene);
             if (settings.ShotsDirectory != null) Log.Warning("--shots needs the window; it is ignored in a headless run");
-            runtime.Run(settings.Frames ?? DefaultFrames);
+            runtime.Run(settings.Frames ?? (settings.Campaign ? GameConfig.LastLevel * DefaultFrames : DefaultFrames));
             bot.ReportUnfinished();
             runtime.Quit();
             return bot.ExitCode;
@@ -53,7 +55,7 @@ public static class AutoplayRun
     }
 
     /// <summary>Paths of the screenshots to take, one per step the bot reports, numbered in order.</summary>
-    static Queue<string> Shots(string? folder, OrderAutoplay bot)
+    static Queue<string> Shots(string? folder, IAutoplay bot)
     {
         var queue = new Queue<string>();
         if (folder == null) return queue;

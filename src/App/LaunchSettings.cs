@@ -22,6 +22,8 @@ public sealed record LaunchSettings
     public bool Autoplay { get; init; }
     /// <summary>The losing path the bot plays on purpose.</summary>
     public AutoplayMiss Miss { get; init; }
+    /// <summary>With <see cref="Autoplay"/>: every level in turn, from the saved one on.</summary>
+    public bool Campaign { get; init; }
     /// <summary>Where the bot's step screenshots go (windowed runs).</summary>
     public string? ShotsDirectory { get; init; }
     /// <summary>A demo scene to open straight away (by its launcher title).</summary>

@@ -24,12 +24,13 @@ public static class Program
         var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the order through touch input: at real speed in the window, as fast as it goes headless" };
         var miss = new Option<string?>("--miss") { Description = "With --autoplay: miss the labels, or hold the vacuum until the pack bursts", HelpName = "label|vacuum" };
         miss.AcceptOnlyFromAmong("label", "vacuum");
+        var campaign = new Option<bool>("--campaign") { Description = "With --autoplay: play every level in turn from the saved one on, carrying money and level over, and check each won order's money" };
         var shots = new Option<string?>("--shots") { Description = "With --autoplay in the window: save a screenshot into this folder as each step starts and at the result", HelpName = "DIR" };
         var demo = new Option<string?>("--demo") { Description = "Open a demo scene by its title:\n" + DemoList(), HelpName = "TITLE" };
 
         var root = new RootCommand("Shrinkwrap: pack the customer's order, or rebuild the poster.")
         {
-            game, level, resolution, dataDir, headless, frames, screenshot, seed, verbose, autoplay, miss, shots, demo,
+            game, level, resolution, dataDir, headless, frames, screenshot, seed, verbose, autoplay, miss, campaign, shots, demo,
         };
         root.SetAction(result =>
         {
@@ -51,6 +52,11 @@ public static class Program
             if (result.GetValue(frames) is < 1)
             {
                 Console.Error.WriteLine("--frames must be 1 or more");
+                return 2;
+            }
+            if (result.GetValue(campaign) && !result.GetValue(autoplay))
+            {
+                Console.Error.WriteLine("--campaign is played by the bot: add --autoplay");
                 return 2;
             }
             if (result.GetValue(dataDir) is { } folder && LaunchSettings.CheckDataDirectory(folder) is { } unusable)
@@ -77,6 +83,7 @@ public static class Program
                 Verbose = result.GetValue(verbose),
                 Autoplay = result.GetValue(autoplay),
                 Miss = result.GetValue(miss) switch { "label" => AutoplayMiss.Label, "vacuum" => AutoplayMiss.Vacuum, _ => AutoplayMiss.None },
+                Campaign = result.GetValue(campaign),
                 ShotsDirectory = result.GetValue(shots),
                 Demo = result.GetValue(demo),
             };

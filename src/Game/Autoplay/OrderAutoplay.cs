@@ -10,7 +10,7 @@ public enum AutoplayMiss { None, Label, Vacuum }
 /// order has its result and finishes once the next day's loading scene has started; a step the scene
 /// cannot be played through yet is reported as unfinished.
 /// </summary>
-public sealed class OrderAutoplay : IInputSource
+public sealed class OrderAutoplay : IAutoplay
 {
     readonly AutoplayMiss miss;
     readonly TextWriter output;
@@ -48,6 +48,21 @@ public sealed class OrderAutoplay : IInputSource
 
     /// <summary>The result line, once it has been reported.</summary>
     public string? Line { get; private set; }
+
+    /// <summary>The level of the order, once its scene has started (0 before).</summary>
+    public int Level => level;
+
+    /// <summary>The money when the order's scene started.</summary>
+    public int MoneyBefore => moneyBefore;
+
+    /// <summary>"win" or "lose" once the order has been judged; null before, and for an order left unfinished.</summary>
+    public string? Outcome { get; private set; }
+
+    /// <summary>What the bot sees of the order scene it is playing (null until the scene has come).</summary>
+    public OrderView? View => view;
+
+    /// <summary>Whether the bot ends the run when it is done (a campaign plays on with a new bot).</summary>
+    public bool QuitWhenFinished { get; init; } = true;
 
     public void Read(InputSnapshot snapshot)
     {
@@ -163,7 +178,8 @@ public sealed class OrderAutoplay : IInputSource
         {
             reported = true;
             var after = Settings.GetInt("MONEY", 300);
-            Line = $"autoplay: game=order level={level} result={(manager.IsWon ? "win" : "lose")} money={moneyBefore}->{after} " +
+            Outcome = manager.IsWon ? "win" : "lose";
+            Line = $"autoplay: game=order level={level} result={Outcome} money={moneyBefore}->{after} " +
                    $"game_s={now - startTime:0.0} wall_s={wall.Elapsed.TotalSeconds:0.0}";
             output.WriteLine(Line);
         }
@@ -196,6 +212,7 @@ public sealed class OrderAutoplay : IInputSource
 
     void Stop(string where, double now)
     {
+        Outcome = null;
         Line = $"autoplay: game=order level={(level > 0 ? level : Settings.GetInt("LEVEL", 1))} result=unfinished step={where} " +
                $"game_s={now - (double.IsNaN(startTime) ? now : startTime):0.0} wall_s={wall.Elapsed.TotalSeconds:0.0}";
         output.WriteLine(Line);
@@ -207,6 +224,6 @@ public sealed class OrderAutoplay : IInputSource
     {
         Finished = true;
         ExitCode = code;
-        Runtime.Current.RequestQuit();
+        if (QuitWhenFinished) Runtime.Current.RequestQuit();
     }
 }
