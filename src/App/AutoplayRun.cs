@@ -16,24 +16,24 @@ public static class AutoplayRun
     /// <summary>Headless frames when --frames is not given: ten minutes of play.</summary>
     public const int DefaultFrames = 36_000;
 
-    public static int Run(LaunchSettings settings, Runtime runtime, int firstScene)
+    public static int Run(LaunchSettings settings, Runtime runtime, int firstScene, RunRecording? recording = null)
     {
         if (settings.Game != GameChoice.Order)
         {
             Console.Error.WriteLine("--autoplay plays the order game: add --game order");
             return 2;
         }
-        IAutoplay bot = settings.Campaign
-            ? new OrderCampaign(settings.Miss, Console.Out, SceneCatalog.OrderLoading)
-            : new OrderAutoplay(settings.Miss, Console.Out);
-        runtime.Input.Source = bot;
+        var bot = MakeBot(settings, recording?.Output ?? Console.Out);
+        IInputSource input = recording != null ? recording.Wrap(bot) : bot;
         if (settings.Headless)
         {
+            runtime.Input.Source = input;
             runtime.Scenes.LoadNow(firstScene);
             if (settings.ShotsDirectory != null) Log.Warning("--shots needs the window; it is ignored in a headless run");
             runtime.Run(settings.Frames ?? (settings.Campaign ? GameConfig.LastLevel * DefaultFrames : DefaultFrames));
             bot.ReportUnfinished();
             runtime.Quit();
+            recording?.Finish(runtime);
             return bot.ExitCode;
         }
 
@@ -47,12 +47,19 @@ public static class AutoplayRun
             TitleFor = Launcher.WindowTitle,
             Icon = ParcelIcon.Paint(64),
             FirstScene = firstScene,
-            Input = bot,
+            Input = input,
+            ShellAction = recording != null ? recording.Shell : null,
             BeforeFrame = window => { if (shots.TryDequeue(out var path)) window.Renderer.ScreenshotPath = path; },
         });
         bot.ReportUnfinished();
+        recording?.Finish(runtime);
         return bot.ExitCode;
     }
+
+    /// <summary>The bot the settings ask for: one order, or the campaign of every level.</summary>
+    public static IAutoplay MakeBot(LaunchSettings settings, TextWriter output) => settings.Campaign
+        ? new OrderCampaign(settings.Miss, output, SceneCatalog.OrderLoading)
+        : new OrderAutoplay(settings.Miss, output);
 
     /// <summary>Paths of the screenshots to take, one per step the bot reports, numbered in order.</summary>
     static Queue<string> Shots(string? folder, IAutoplay bot)

@@ -26,11 +26,13 @@ public static class Program
         miss.AcceptOnlyFromAmong("label", "vacuum");
         var campaign = new Option<bool>("--campaign") { Description = "With --autoplay: play every level in turn from the saved one on, carrying money and level over, and check each won order's money" };
         var shots = new Option<string?>("--shots") { Description = "With --autoplay in the window: save a screenshot into this folder as each step starts and at the result", HelpName = "DIR" };
+        var record = new Option<string?>("--record") { Description = "Record the run's seed, options, settings and every input event by frame into this file (one JSON object a line), for a bug report or --replay", HelpName = "FILE" };
+        var replay = new Option<string?>("--replay") { Description = "Play a --record file back (headless or in the window) and say whether it ends with the same result lines and settings", HelpName = "FILE" };
         var demo = new Option<string?>("--demo") { Description = "Open a demo scene by its title:\n" + DemoList(), HelpName = "TITLE" };
 
         var root = new RootCommand("Shrinkwrap: pack the customer's order, or rebuild the poster.")
         {
-            game, level, resolution, dataDir, headless, frames, screenshot, seed, verbose, autoplay, miss, campaign, shots, demo,
+            game, level, resolution, dataDir, headless, frames, screenshot, seed, verbose, autoplay, miss, campaign, shots, record, replay, demo,
         };
         root.SetAction(result =>
         {
@@ -52,6 +54,21 @@ public static class Program
             if (result.GetValue(frames) is < 1)
             {
                 Console.Error.WriteLine("--frames must be 1 or more");
+                return 2;
+            }
+            if (result.GetValue(replay) != null)
+            {
+                // The run's own choices come from its recording.
+                Option[] fromRecording = [game, level, resolution, seed, autoplay, miss, campaign, record, demo];
+                if (Array.Find(fromRecording, o => result.GetResult(o) is { Implicit: false }) is { } clash)
+                {
+                    Console.Error.WriteLine($"--replay takes the run's options from its recording: {clash.Name} cannot be given with it");
+                    return 2;
+                }
+            }
+            if (result.GetValue(record) is { } recordPath && RunRecording.CheckPath(recordPath) is { } unrecordable)
+            {
+                Console.Error.WriteLine(unrecordable);
                 return 2;
             }
             if (result.GetValue(campaign) && !result.GetValue(autoplay))
@@ -84,6 +101,8 @@ public static class Program
                 Autoplay = result.GetValue(autoplay),
                 Miss = result.GetValue(miss) switch { "label" => AutoplayMiss.Label, "vacuum" => AutoplayMiss.Vacuum, _ => AutoplayMiss.None },
                 Campaign = result.GetValue(campaign),
+                RecordPath = result.GetValue(record),
+                ReplayPath = result.GetValue(replay),
                 ShotsDirectory = result.GetValue(shots),
                 Demo = result.GetValue(demo),
             };
