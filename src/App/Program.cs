@@ -118,6 +118,32 @@ public static class Program
         };
         bench.SetAction(result => BenchRunner.Run(result.GetValue(benchScene), result.GetValue(benchRender), Math.Max(10, result.GetValue(benchFrames)), Console.Out));
         root.Subcommands.Add(bench);
+
+        var soakFrames = new Option<int>("--frames") { Description = "Frames to play in all", DefaultValueFactory = _ => 100_000, HelpName = "N" };
+        var soakSeed = new Option<int>("--seed") { Description = "Seed of the game and of the restless player", DefaultValueFactory = _ => 1, HelpName = "N" };
+        var soakSeconds = new Option<double>("--seconds") { Description = "Seconds the restless player plays in each run's step", DefaultValueFactory = _ => 8, HelpName = "S" };
+        var soakData = new Option<string?>("--data-dir") { Description = "Folder for the soak's settings and log (default: a temporary one, removed after)", HelpName = "DIR" };
+        var soak = new Command("soak", "Play level after level headless with a restless player taking over each step in turn; print the step counts and soak.errors")
+        {
+            soakFrames, soakSeed, soakSeconds, soakData,
+        };
+        soak.SetAction(result =>
+        {
+            var frames = result.GetValue(soakFrames);
+            var seconds = result.GetValue(soakSeconds);
+            if (frames < 1 || !(seconds is > 0 and <= 600))
+            {
+                Console.Error.WriteLine("soak: --frames must be 1 or more and --seconds from above 0 to 600");
+                return 2;
+            }
+            if (result.GetValue(soakData) is { } folder && LaunchSettings.CheckDataDirectory(folder) is { } unusable)
+            {
+                Console.Error.WriteLine(unusable);
+                return 2;
+            }
+            return SoakRun.Run(frames, result.GetValue(soakSeed), seconds, result.GetValue(soakData), Console.Out);
+        });
+        root.Subcommands.Add(soak);
         return root;
     }
 

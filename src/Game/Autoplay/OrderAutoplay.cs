@@ -10,7 +10,7 @@ public enum AutoplayMiss { None, Label, Vacuum }
 /// order has its result and finishes once the next day's loading scene has started; a step the scene
 /// cannot be played through yet is reported as unfinished.
 /// </summary>
-public sealed class OrderAutoplay : IAutoplay
+public sealed class OrderAutoplay : ILevelBot
 {
     readonly AutoplayMiss miss;
     readonly TextWriter output;
@@ -57,6 +57,8 @@ public sealed class OrderAutoplay : IAutoplay
 
     /// <summary>"win" or "lose" once the order has been judged; null before, and for an order left unfinished.</summary>
     public string? Outcome { get; private set; }
+
+    public bool StoppedAtUnbuiltStep { get; private set; }
 
     /// <summary>What the bot sees of the order scene it is playing (null until the scene has come).</summary>
     public OrderView? View => view;
@@ -139,10 +141,18 @@ public sealed class OrderAutoplay : IAutoplay
         {
             if (now - stepSince < 1.5) return;
             output.WriteLine($"autoplay: the {step} step is not built yet, so the bot stops here");
+            StoppedAtUnbuiltStep = true;
             Stop(step, now);
             return;
         }
         player.Play(view, finger, now);
+    }
+
+    public void Interrupt()
+    {
+        finger.Cancel();
+        if (view != null) NewOrder();
+        stepSince = Runtime.Current.Clock.UnscaledTime;
     }
 
     void NewOrder()
