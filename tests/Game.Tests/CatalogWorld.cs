@@ -66,6 +66,10 @@ public sealed class CatalogWorld : IDisposable
         VfxColorManager.instance = null;
         VacuumStart.CanVacuum = false;
         Helper.ResetOrder();
+        KnifeCutsStepManager.ResetTotals();
+        SpecialCuts.SpecialPartsNames.Clear();
+        ClothRaycast.ResetInput();
+        SqueezePressDemo.Good = "car";
         StepsManager.Instance = null;
         UISteps.Instance = null;
         ScoreTrack.Instance = null;

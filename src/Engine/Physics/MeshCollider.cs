@@ -65,10 +65,26 @@ public sealed class MeshCollider : Collider
         // Goods are mostly balls, bricks and rolls: their hull is that primitive, which the solver handles far faster.
         var primitive = Primitive(distinct, out offset);
         if (primitive != null) return primitive;
-        offset = Vector3.Zero;
-        if (distinct.Length > MaxHullPoints)
-            return new ColliderHullShape(this, ShapeHelper.SampleHull((ReadOnlySpan<JVector>)distinct, 2).ToArray());
-        return new ColliderHullShape(this, distinct);
+        // The solver weighs a hull from a point inside it: a piece cut off a good keeps the good's origin,
+        // which may lie outside the piece, so the hull is built round the middle of its points.
+        var middle = JVector.Zero;
+        foreach (var p in distinct) middle += p;
+        middle *= 1f / distinct.Length;
+        var centred = new JVector[distinct.Length];
+        for (var i = 0; i < centred.Length; i++) centred[i] = distinct[i] - middle;
+        offset = middle.ToNumerics();
+        try
+        {
+            if (centred.Length > MaxHullPoints)
+                return new ColliderHullShape(this, ShapeHelper.SampleHull((ReadOnlySpan<JVector>)centred, 2).ToArray());
+            return new ColliderHullShape(this, centred);
+        }
+        catch (InvalidOperationException)
+        {
+            // A sliver too thin for the solver to weigh.
+            Log.Warning($"Mesh collider of \"{Name}\": mesh \"{mesh!.Name}\" is too thin for a hull; using its bounding box");
+            return BoundingBoxShape(points, finite, out offset);
+        }
     }
 
     RigidBodyShape BoundingBoxShape(JVector[] points, bool finite, out Vector3 offset)

@@ -167,11 +167,8 @@ internal sealed class PhysicsBody
             RigidBodyShape shape = part.Inner;
             if (!JitterMath.IsIdentity(part.Rotation))
                 shape = new ColliderPlacedShape(c, part.Inner, translation, part.Rotation);
-            else if (translation.LengthSquared() > 1e-12f)
-            {
-                if (part.Inner is ColliderHullShape hull) hull.Shift = translation.ToJ();
-                else shape = new ColliderPlacedShape(c, part.Inner, translation, Quaternion.Identity);
-            }
+            else if (translation.LengthSquared() > 1e-12f && (part.Inner is not ColliderHullShape hull || !TryShift(hull, translation)))
+                shape = new ColliderPlacedShape(c, part.Inner, translation, Quaternion.Identity);
             c.Shape = shape;
             c.Bound = ShapeBound.Of(shape);
             // The body's centre-of-mass frame seen from the collider's unscaled frame.
@@ -184,6 +181,21 @@ internal sealed class PhysicsBody
         ApplyMass();
         RecordedPoseVersion = Frame.PoseVersion;
         if (Rigidbody != null) Jitter.SetActivationState(true);
+    }
+
+    /// <summary>Moves a hull by its shift; false (the hull left where it was) when the solver cannot weigh it there, as for a sliver.</summary>
+    static bool TryShift(ColliderHullShape hull, Vector3 translation)
+    {
+        try
+        {
+            hull.Shift = translation.ToJ();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            hull.Shift = JVector.Zero;
+            return false;
+        }
     }
 
     internal readonly record struct ShapePart(Collider Collider, RigidBodyShape Inner, Vector3 Position, Quaternion Rotation);

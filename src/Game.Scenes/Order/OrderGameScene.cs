@@ -1,6 +1,11 @@
 using Shrinkwrap.Scenes.Art.Goods;
 using Shrinkwrap.Scenes.Art.Customers;
+using Shrinkwrap.Scenes.Order.Garage;
 using Shrinkwrap.Scenes.Order.Shop;
+using Shrinkwrap.Scenes.Order.Knife;
+using Shrinkwrap.Scenes.Order.Skimmer;
+using Shrinkwrap.Scenes.Order.Slicer;
+using Shrinkwrap.Scenes.Order.Wardrobe;
 
 namespace Shrinkwrap.Scenes.Order;
 
@@ -78,17 +83,41 @@ public static class OrderGameScene
         manager.resultManager = result;
         manager.bouncing = bouncing;
 
+        // The garage and the wardrobe stand for the orders that need them.
+        var config = GameConfig.instance;
+        var smash = GarageStep.Build(canvas, titles, result, camera, ObjectiveOf(manager), config && (config!.isSmash || config.category == "garage"));
+        var fold = config && (config!.isFold || config.category == "cloth") ? WardrobeStep.Build(canvas, titles, order, result, manager, steps, shop.Board, camera) : null;
+
         cameraController.vacuumStepsManager = steps;
         cameraController.gameManager = manager;
         cameraController.orderPanel = order.Panel;
         cameraController.dollarBar = order.BarFrame;
         cameraController.tutorialPanel = titles.TutorialPanel;
         cameraController.taptoSelectTutorial = titles.TapAndSelect;
-        cameraController.slicingGuideText = titles.SlicingGuide;
         cameraController.slicingTutorial = titles.Slicing_;
         cameraController.fruitCabinAnim = CabinFor(shop);
         StockShelves(shop);
         if (selection.GetComponent<SelectionManager>() is { } picker) picker.tapAndSelectTutorial = titles.TapAndSelect;
+
+        var knife = KnifeStation.Build(shop.Board.Transform, canvas, result, steps, titles.Cutting_);
+        steps.knife = knife.Holder;
+        scripts.KnifeMoves = knife.Moves;
+
+        var press = SlicerPress.Build(canvas, result, cameraAnim, titles.Slicing);
+        var cube = GlassCube.GlassCube.Build(PressLayout.CubeFloor, PressLayout.CubeInside, PressLayout.Wall, PressLayout.PourOver);
+        press.Blade.glassCube = cube.Cube;
+        press.Blade.glassCubeAnim = cube.Anim;
+        cube.Controller.vacuumStepsManager = steps;
+        cube.Controller.board = shop.Board.Transform;
+        cube.Controller.deviceSelectionTutorial = titles.DeviceSelection;
+        var boardController = BoardTip.Build(shop.Board, cameraAnim, shop.Walls, shop.RightWall, shop.UpWall, bouncing, press.Mouth);
+        steps.slicerDevice = press.Device;
+        steps.cupAnimator = cube.Anim;
+        steps.slicedObject = cube.SlicedObjects;
+        steps.boardAnim = boardController.boardAnim;
+        cameraController.slicerSlider = press.SliderPanel;
+        cameraController.slicingGuideText = press.GuideText;
+        cameraController.slicerAnim = press.BladeAnim;
 
         var stepPoints = new GameObject("Board Step Points").Transform;
         steps.slicingTitle = titles.Slicing;
@@ -96,14 +125,19 @@ public static class OrderGameScene
         steps.vacuumingTitle = titles.Vacuuming;
         steps.__StepScriptsActivator = scripts;
         steps.unselectManager = unselection;
+        steps.smashObjectSelectionManager = smash.Selection?.GameObject;
+        steps.foldStepFinished = fold?.Finished;
+        steps.clothPoint = fold?.ClothPoint;
         steps.mainCamera = camera.GameObject;
         steps.board = shop.Board;
         steps.stepFader = fader;
         steps.fadeAnim = fadeAnim;
         steps.fruitCabin = cameraController.fruitCabinAnim ? cameraController.fruitCabinAnim!.GameObject : null;
+        if (fold != null) steps.fruitCabin = fold.Wardrobe; // it makes way for the label stand as a cabin does
         steps.boardFruits = shop.BoardFruits.GameObject;
         steps.objectDetector = PackDetector();
         steps.boardSliceStepPoint = BoardPoint("Board Slice Step Point", stepPoints);
+        steps.boardSliceStepPoint.Position = PressLayout.BoardSlicePoint;
         steps.boardCutStepPoint = BoardPoint("Board Cut Step Point", stepPoints);
         steps.boardVacuumStepPoint = BoardPoint("Board Vacuum Step Point", stepPoints);
         steps.boardLabelStepPoint = BoardPoint("Board Label Step Point", stepPoints);
@@ -122,6 +156,10 @@ public static class OrderGameScene
         fade.labelingTutorial = titles.Labeling_;
         fade.tapToSelectText = titles.TapToSelectText;
         fade.objectiveImage = order.Objective;
+        fade.smashStepOrderPanel = smash.OrderPanel;
+        fade.clothSelection = fold?.ClothSelection;
+        fade.leftDoorAnim = fold?.LeftDoor;
+        fade.rightDoorAnim = fold?.RightDoor;
         fade.orderPanel = order.Panel;
         fade.dollorBar = order.BarFrame;
         fade.unselectionManager = unselection;
@@ -130,8 +168,11 @@ public static class OrderGameScene
         fade.gameManager = manager;
 
         Result(manager, result, canvas, camera);
-        WrapStep.Build(shop.Board, canvas, new WrapStep.Hints(titles.TutorialPanel, titles.DeviceSelection, titles.Vacuuming_))
-            .JoinFlow(steps, fade, result, cameraAnim);
+        var wrap = WrapStep.Build(shop.Board, canvas, new WrapStep.Hints(titles.TutorialPanel, titles.DeviceSelection, titles.Vacuuming_));
+        wrap.JoinFlow(steps, fade, result, cameraAnim);
+        press.Blade.basePlastic = wrap.Pack.Base.GameObject;
+        cube.Controller.sealStepPanel = wrap.Panel.GameObject;
+        SkimmerTool.Build().Join(wrap.Panel, steps, fade);
 
         var labels = LabelCabin.Build(manager, result, titles.Labeling_, BadgePictures());
         LabelCabin.SendShelvesAway(cameraController.fruitCabinAnim);
@@ -202,6 +243,14 @@ public static class OrderGameScene
             ("Dollar", Icons.Dollar, Color.White), ("Music", Icons.Music, UIKit.Blue), ("Hand", Icons.Hand, Color.White)];
         foreach (var sign in signs) if (badges.Count < 6) badges.Add(sign);
         return badges;
+    }
+
+    /// <summary>The level's objective picture, as the menus show it.</summary>
+    static Sprite? ObjectiveOf(GameManager manager)
+    {
+        var sprites = manager.objectivesSprites;
+        var index = Settings.GetInt("LEVEL", 1) - 1;
+        return sprites != null && index >= 0 && index < sprites.Length ? sprites[index] : null;
     }
 
     /// <summary>The cabin of the order's category (the game manager switches it on); garage and cloth levels have none.</summary>

@@ -162,10 +162,21 @@ public sealed class OrderAutoplay : ILevelBot
         donePlayer = new DonePlayer();
         players["menu"] = new MenuPlayer();
         players["shelf"] = new ShelfPlayer();
-        players["seal"] = new SealPlayer();
+        players["slice"] = new SlicePlayer();
+        players["cut"] = new CutPlayer();
+        players["smash"] = new SmashPlayer();
+        players["box"] = new BoxPlayer();
+        players["fold"] = new FoldPlayer();
+        // On the levels that prepare their goods the bot tries the skimmer before it seals.
+        var config = GameConfig.instance;
+        players["seal"] = config && (config!.isSlice || config.isCut) ? new SkimmerPlayer(new SealPlayer()) : new SealPlayer();
         players["vacuum"] = new VacuumPlayer(miss == AutoplayMiss.Vacuum);
         players["result"] = new ResultPlayer();
+        foreach (var step in StepsLeftOut) players.Remove(step);
     }
+
+    /// <summary>Steps the bot is made to play without (a step a new kind of level brings before its player exists).</summary>
+    internal HashSet<string> StepsLeftOut { get; } = new(StringComparer.Ordinal);
 
     StepPlayer PlayerFor(string name, double now)
     {

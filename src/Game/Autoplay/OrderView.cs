@@ -37,7 +37,7 @@ public sealed class OrderView
     /// <summary>Whether the fade between two steps is running.</summary>
     public bool Fading => Fader && Fader!.IsFading;
 
-    /// <summary>The step the order is in, by the names the bot reports: menu, shelf, slice, cut, fold, smash, seal, vacuum, label, result.</summary>
+    /// <summary>The step the order is in, by the names the bot reports: menu, shelf, slice, cut, fold, smash, box, seal, vacuum, label, result.</summary>
     public string Step
     {
         get
@@ -53,6 +53,8 @@ public sealed class OrderView
                 case 2: return "seal";
                 case 1: return config && config!.isSlice ? "slice" : config && config!.isCut ? "cut" : "fold";
             }
+            // A garage order between the crush and the labels: its box is being packed.
+            if (Steps.smashObjectSelectionManager) return "box";
             return config && config!.isFold ? "fold" : "shelf";
         }
     }

@@ -12,6 +12,7 @@ public static class SceneNames
         "Game Manager",
         "Vacuum Steps Manager",
         "Selection Manager",
+        "Smash Step Fader",
         "Board",
         "Board Fruits",
         "Canvas",

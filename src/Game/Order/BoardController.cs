@@ -11,16 +11,20 @@ public sealed class BoardController : Behaviour
     /// <summary>Where the goods are pushed towards when they are tipped into the press.</summary>
     public Transform? forceDirectionEnd;
 
-    Transform? Goods => Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+    // The goods holder once it has left the board: its goods are still the ones to push.
+    Transform? freedGoods;
+
+    Transform? Goods => freedGoods ? freedGoods : Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
 
     /// <summary>The goods holder leaves the board where it stands, level, and the camera zooms a second later.</summary>
     public void ChangeBoardFruitsParent()
     {
         var goods = Goods;
-        if (goods)
+        if (goods && goods!.Parent == Transform)
         {
-            goods!.SetParent(null, true);
+            goods.SetParent(null, true);
             goods.EulerAngles = Vector3.Zero;
+            freedGoods = goods;
         }
         SetActive(rightWall, false);
         SetActive(upWall, false);

@@ -308,6 +308,7 @@ public sealed partial class GameManager : Behaviour
         {
             var go = collider.GameObject;
             if (!go.CompareTag("Fruit") || go.Layer == GameLayers.PartCollider || goods.Contains(go)) continue;
+            go.GetComponent<CutCounter>()?.SendDataToManager();
             goods.Add(go);
             var body = collider.AttachedRigidbody;
             if (body) body!.AngularDrag = 1.5f;

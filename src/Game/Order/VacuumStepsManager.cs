@@ -13,6 +13,7 @@ public sealed class VacuumStepsManager : Behaviour
 {
     public GameObject? slicingTitle, sealingTitle, vacuumingTitle;
     public StepsScripts? __StepScriptsActivator;
+    public FoldStepFinished? foldStepFinished;
     public SealerInteractions? SealerInteractions;
     public GameObject? unselectManager;
     public GameObject? smashObjectSelectionManager;
@@ -110,6 +111,7 @@ public sealed class VacuumStepsManager : Behaviour
     public void SetupSliceStep()
     {
         SetActive(slicerDevice, true);
+        if (cupAnimator) cupAnimator!.GameObject.SetActive(true);
         SetActive(knife, false);
         // The goods go into the press smaller; the seal step gives the slices their size back.
         var goods = Goods();
@@ -139,6 +141,8 @@ public sealed class VacuumStepsManager : Behaviour
     public void SetupSealStep()
     {
         SetActive(unselectManager, false);
+        // The press has done its work; the cup pours the slices on its own.
+        SetActive(slicerDevice, false);
         var sliced = GameObject.Find("Sliced Objects");
         if (sliced && sliced!.Transform.ChildCount > 0)
             foreach (var group in sliced.Transform)
@@ -214,12 +218,37 @@ public sealed class VacuumStepsManager : Behaviour
 
     public void DoCutProcess() { }
 
-    /// <summary>The seal step is visible: on slice levels the cup pours the slices back onto the board.</summary>
+    /// <summary>
+    /// The seal step is visible: on fold levels the folded garment goes onto the board's cloth point for
+    /// the plastic; on slice levels the cup pours the slices back onto the board.
+    /// </summary>
     public void DoVacuumProcess()
     {
         var config = GameConfig.instance;
         if (!config) return;
-        if (config!.isSlice && !config.isCut && cupAnimator) cupAnimator!.Play("cup_pouring");
+        if (config!.isFold)
+        {
+            var cloth = foldStepFinished ? foldStepFinished!.clothPoint : null;
+            if (!cloth || !clothPoint) return;
+            Log.Info("Do Vacuum Process: " + cloth!.Name);
+            FoldedClothPlacement.Place(cloth, clothPoint!, FixClothColliders);
+        }
+        else if (config.isSlice && !config.isCut && cupAnimator) cupAnimator!.Play("cup_pouring");
+    }
+
+    /// <summary>A folded part labels may stick to: a trigger that follows its shape, on the default layer, tagged "Cloth".</summary>
+    public void FixClothColliders(Transform? cloth)
+    {
+        if (!cloth) return;
+        var go = cloth!.GameObject;
+        var box = go.GetComponent<BoxCollider>();
+        if (box) box!.Enabled = false;
+        var hull = go.AddComponent<MeshCollider>();
+        hull.Mesh = go.GetComponent<MeshFilter>()?.Mesh;
+        hull.Convex = true;
+        hull.IsTrigger = true;
+        go.Layer = 0;
+        go.Tag = "Cloth";
     }
 
     public void DoLabelProcess() => Invoke(nameof(ChangeCabins), 0.5f);

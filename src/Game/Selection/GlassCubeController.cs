@@ -40,8 +40,11 @@ public sealed class GlassCubeController : Behaviour
         foreach (var slice in slices)
         {
             var body = slice.GameObject.GetComponent<Rigidbody>();
+            if (!body) continue;
+            // The slices rode here held still; a held slice would hang in the air and take no push.
+            body!.IsKinematic = false;
             var towards = board!.Position - slice.Position;
-            if (body && towards.LengthSquared() > 0f) body!.AddForce(Vector3.Normalize(towards) * 10f, ForceMode.Impulse);
+            if (towards.LengthSquared() > 0f) body.AddForce(Vector3.Normalize(towards) * 10f, ForceMode.Impulse);
         }
     }
 

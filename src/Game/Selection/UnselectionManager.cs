@@ -42,6 +42,7 @@ public sealed class UnselectionManager : Behaviour
         var body = _selectedObject.GetComponent<Rigidbody>();
         if (body) body!.IsKinematic = true;
         GameObject.Find("Game Manager")?.GetComponent<GameManager>()?.UpdateDollorBar(-home.price);
+        _selectedObject.GetComponent<CutCounter>()?.WithdrawFromManager();
         StartCoroutine(ForgetLater(_selectedObject));
     }
 

@@ -46,4 +46,39 @@ public class MeshColliderTests
         if (kind == "flat") Assert.Equal(1f, collider.Bounds.Size.X, 2);
         Assert.Equal(0, f.World.Runtime.ErrorCount);
     }
+
+    [Fact]
+    public void Pieces_cut_again_and_again_fall_as_bodies_without_breaking_the_world()
+    {
+        using var f = new PhysicsFixture();
+        f.Board();
+        // A ball cut over and over across random planes, the way a blade left in a fruit shreds it: the pieces
+        // keep the ball's origin, far outside the smallest of them, and some are thin slivers.
+        var random = new Random(5);
+        var pieces = new List<Mesh> { MeshPrimitives.Sphere(0.3f, 24, 16) };
+        for (var round = 0; round < 6; round++)
+        {
+            var next = new List<Mesh>();
+            foreach (var mesh in pieces)
+            {
+                var b = mesh.Bounds;
+                var at = b.Center + (new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) - new Vector3(0.5f)) * b.Size * 0.9f;
+                var normal = Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
+                var hull = Engine.Packages.MeshSlicer.Slice(mesh, at, normal);
+                if (hull == null) next.Add(mesh);
+                else { next.Add(hull.UpperHull); next.Add(hull.LowerHull); }
+            }
+            pieces = next;
+        }
+        foreach (var (mesh, i) in pieces.Select((m, i) => (m, i)))
+        {
+            var go = new GameObject("Piece " + i);
+            go.Transform.Position = new Vector3((i % 8 - 3.5f) * 0.5f, 1f + i / 8 * 0.4f, 0f);
+            go.AddComponent<MeshFilter>().Mesh = mesh;
+            go.AddComponent<MeshCollider>().Convex = true;
+            go.AddComponent<Rigidbody>();
+        }
+        f.Run(0.5f);
+        Assert.Equal(0, f.World.Runtime.ErrorCount);
+    }
 }

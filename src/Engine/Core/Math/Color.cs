@@ -35,6 +35,62 @@ public record struct Color(float R, float G, float B, float A = 1f)
         return new(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
     }
 
+    /// <summary>
+    /// Hue, saturation and value of an RGB colour, each in 0 … 1 (hue 0 red, 1/3 green, 2/3 blue); alpha is
+    /// left out. A grey has hue and saturation 0.
+    /// </summary>
+    public static void RGBToHSV(Color rgb, out float h, out float s, out float v)
+    {
+        var r = Finite(rgb.R);
+        var g = Finite(rgb.G);
+        var b = Finite(rgb.B);
+        var max = MathF.Max(r, MathF.Max(g, b));
+        var min = MathF.Min(r, MathF.Min(g, b));
+        var range = max - min;
+        v = max;
+        s = max > 0f ? range / max : 0f;
+        if (range <= 0f)
+        {
+            h = 0f;
+            return;
+        }
+        float sector;
+        if (max == r) sector = (g - b) / range;
+        else if (max == g) sector = 2f + (b - r) / range;
+        else sector = 4f + (r - g) / range;
+        h = sector / 6f;
+        if (h < 0f) h += 1f;
+    }
+
+    /// <summary>
+    /// The opaque RGB colour of a hue, saturation and value. Hue wraps round (1.25 is 0.25); saturation is
+    /// kept to 0 … 1, so a raised saturation gives the pure hue rather than a colour outside the range.
+    /// </summary>
+    public static Color HSVToRGB(float h, float s, float v)
+    {
+        h = Finite(h);
+        s = Mathf.Clamp01(Finite(s));
+        v = MathF.Max(0f, Finite(v));
+        h -= MathF.Floor(h);
+        var sector = h * 6f;
+        var i = (int)MathF.Floor(sector) % 6;
+        var f = sector - MathF.Floor(sector);
+        var p = v * (1f - s);
+        var q = v * (1f - s * f);
+        var t = v * (1f - s * (1f - f));
+        return i switch
+        {
+            0 => new Color(v, t, p),
+            1 => new Color(q, v, p),
+            2 => new Color(p, v, t),
+            3 => new Color(p, q, v),
+            4 => new Color(t, p, v),
+            _ => new Color(v, p, q),
+        };
+    }
+
+    static float Finite(float x) => float.IsFinite(x) ? x : 0f;
+
     public readonly (byte r, byte g, byte b, byte a) ToBytes() =>
         (ToByte(R), ToByte(G), ToByte(B), ToByte(A));
 

@@ -41,8 +41,13 @@ public static class CameraPoses
         new(new(0f, 4.4f, -6.6f), new(40f, 0f, 0f)),
     ];
 
-    /// <summary>The press beside the board, seen wide.</summary>
-    public static readonly CameraPose[] Slice = Board;
+    /// <summary>The raised board and the press beside it, seen wide (the slice step's lens is very wide).</summary>
+    public static readonly CameraPose[] Slice =
+    [
+        new(new(0.4f, 5.8f, -5.0f), new(60f, 0f, 0f)),
+        new(new(0.4f, 5.2f, -4.4f), new(60f, 0f, 0f)),
+        new(new(0.4f, 4.6f, -3.8f), new(62f, 0f, 0f)),
+    ];
 
     /// <summary>The knife over the board.</summary>
     public static readonly CameraPose[] Cut =
@@ -71,17 +76,46 @@ public static class CameraPoses
         new(new(0f, 0.4f, -0.2f), new(4f, 0f, 0f)),
     ];
 
-    /// <summary>Closer over the board for the press's zoom.</summary>
-    public static readonly CameraPose[] Zoom = PackCloseUp;
+    /// <summary>The press from the front, its blade and the cube in view, while the player taps.</summary>
+    public static readonly CameraPose Zoom = new(new(2.35f, 4.2f, -7.8f), new(32f, 0f, 0f));
 
-    /// <summary>The wardrobe of the cloth levels, and the garment being folded.</summary>
-    public static readonly CameraPose[] Wardrobe = Shelves;
+    /// <summary>Down into the glass cube as the slices land in it.</summary>
+    public static readonly CameraPose CupZoom = new(new(2.45f, 3.0f, -5.2f), new(40f, 0f, 0f));
+
+    /// <summary>The open wardrobe of the cloth orders, both its rails in view.</summary>
+    public static readonly CameraPose[] Wardrobe =
+    [
+        new(new(0.00f, 2.46f, -8.40f), new(8f, 0f, 0f)),
+        new(new(0.00f, 2.20f, -6.52f), new(8f, 0f, 0f)),
+        new(new(0.00f, 1.94f, -4.64f), new(8f, 0f, 0f)),
+    ];
+
+    /// <summary>The garment laid out on the board for folding.</summary>
     public static readonly CameraPose[] Fold = Board;
 
-    /// <summary>The garage's big items, the press crushing one, and the box being taped.</summary>
-    public static readonly CameraPose[] SmashSelection = Shelves;
-    public static readonly CameraPose[] Smash = Board;
-    public static readonly CameraPose[] Pack = Board;
+    /// <summary>The garage's two rows of big goods, from above the yard's front.</summary>
+    public static readonly CameraPose[] SmashSelection =
+    [
+        new(new(-40f, 3.75f, -9.86f), new(29f, 0f, 0f)),
+        new(new(-40f, 2.49f, -7.58f), new(29f, 0f, 0f)),
+        new(new(-40f, 1.38f, -5.57f), new(29f, 0f, 0f)),
+    ];
+
+    /// <summary>The press, its whole frame in view.</summary>
+    public static readonly CameraPose[] Smash =
+    [
+        new(new(-40.00f, 2.20f, -8.98f), new(22f, 0f, 0f)),
+        new(new(-40.00f, 1.37f, -6.94f), new(22f, 0f, 0f)),
+        new(new(-40.00f, 0.62f, -5.09f), new(22f, 0f, 0f)),
+    ];
+
+    /// <summary>The open box on the press's spot, from above its front.</summary>
+    public static readonly CameraPose[] Pack =
+    [
+        new(new(-40.00f, 6.66f, -5.68f), new(52f, 0f, 0f)),
+        new(new(-40.00f, 4.93f, -4.33f), new(52f, 0f, 0f)),
+        new(new(-40.00f, 3.27f, -3.03f), new(52f, 0f, 0f)),
+    ];
 
     /// <summary>Builds the pose registry: one object per pose under "Camera Points".</summary>
     public static RatioHelper Registry()

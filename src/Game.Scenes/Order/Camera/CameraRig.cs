@@ -29,7 +29,12 @@ public static class CameraRig
             c.BaseLayer.AddState("Focus On Customer" + s, ToCustomer(i));
             c.BaseLayer.AddState("Focus On Vacuum" + s, ToPack(i));
         }
-        c.BaseLayer.AddState("Zoom", Move("camera_zoom", CameraPoses.Zoom[1], 60f, 1.2f));
+        // Onto the press: once there the player may tap; after the press, down into the cube.
+        c.BaseLayer.AddState("Zoom", Move("camera_zoom", CameraPoses.Zoom, 60f, 1.2f)
+            .AddEvent(1.2f, nameof(CameraController.EnableSlicing))
+            .AddEvent(1.25f, nameof(CameraController.DisableAnimator)));
+        c.BaseLayer.AddState(SlicerManager.CupZoom, Move("camera_cup_zoom", CameraPoses.CupZoom, 60f, 0.9f)
+            .AddEvent(0.95f, nameof(CameraController.DisableAnimator)));
         return c;
     }
 

@@ -11,18 +11,23 @@ public static class StepFade
 
     public static (GameObject fader, Animator anim, FaderController controller) Build()
     {
-        var canvas = UIKit.ScreenCanvas("Fade Canvas");
-        canvas.SortingOrder = 100;
-        var fader = UIKit.Element("Step Fader", canvas.Transform, Pin.Fill()).GameObject;
-        var veil = fader.AddComponent<Image>();
-        veil.Color = new Color(0.08f, 0.06f, 0.12f);
-        var group = fader.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
+        var (fader, anim) = Veil("Fade Canvas", "Step Fader");
         var controller = fader.AddComponent<FaderController>();
-        var anim = fader.AddComponent<Animator>();
         anim.Controller = Controller();
-        fader.SetActive(false);
         return (fader, anim, controller);
+    }
+
+    /// <summary>A dark full-screen veil on its own canvas over everything, clear and switched off, with an animator for its fades.</summary>
+    public static (GameObject veil, Animator anim) Veil(string canvasName, string name)
+    {
+        var canvas = UIKit.ScreenCanvas(canvasName);
+        canvas.SortingOrder = 100;
+        var veil = UIKit.Element(name, canvas.Transform, Pin.Fill()).GameObject;
+        veil.AddComponent<Image>().Color = new Color(0.08f, 0.06f, 0.12f);
+        veil.AddComponent<CanvasGroup>().Alpha = 0f;
+        var anim = veil.AddComponent<Animator>();
+        veil.SetActive(false);
+        return (veil, anim);
     }
 
     static AnimatorController Controller()
@@ -45,7 +50,7 @@ public static class StepFade
         return c;
     }
 
-    static AnimationClip Alpha(string name, float seconds, float from, float to) =>
+    public static AnimationClip Alpha(string name, float seconds, float from, float to) =>
         new AnimationClip(name) { Length = seconds }
             .SetCurve<CanvasGroup>("", nameof(CanvasGroup.Alpha), new AnimationCurve(new Keyframe(0f, from, Interpolation.Linear), new Keyframe(seconds, to, Interpolation.Linear)));
 }

@@ -34,17 +34,29 @@ public static class StepTitles
         return parts;
     }
 
-    static GameObject Title(RectTransform parent, string name, string text)
+    /// <summary>A title on a ribbon of its own, so it reads over whatever the shop shows behind it.</summary>
+    public static GameObject Title(RectTransform parent, string name, string text)
     {
-        var label = UIKit.Label(name, parent, text, 96, Pin.Fill());
+        var ribbon = UIKit.Image(UIKit.Element(name, parent, Pin.Centre(new Vector2(860, 150))), UISprites.Pill, new Color(1f, 0.55f, 0.2f, 0.92f));
+        ribbon.RaycastTarget = false;
+        var label = UIKit.Label("Text", ribbon.RectTransform, text, 84, Pin.Fill(10));
         label.FontStyle = FontStyle.Bold;
-        label.OutlineWidth = 6;
-        label.OutlineColor = new Color(0.1f, 0.12f, 0.3f, 0.6f);
-        label.GameObject.SetActive(false);
-        return label.GameObject;
+        label.BestFit = true;
+        label.MinSize = 40;
+        label.OutlineWidth = 5;
+        label.OutlineColor = new Color(0.55f, 0.28f, 0.08f, 0.6f);
+        ribbon.GameObject.SetActive(false);
+        return ribbon.GameObject;
     }
 
-    static GameObject Hint(RectTransform parent, string name, string text)
+    /// <summary>Changes what a hint says (the shared tap hint tells each order what its tap does).</summary>
+    public static void SetHint(GameObject hint, string text)
+    {
+        var label = hint.GetComponentInChildren<Text>(true);
+        if (label) label!.Content = text;
+    }
+
+    public static GameObject Hint(RectTransform parent, string name, string text)
     {
         var hint = UIKit.Image(UIKit.Element(name, parent, Pin.Bottom(new Vector2(900, 150), 0)), UISprites.Pill, new Color(0.16f, 0.2f, 0.33f, 0.8f));
         hint.RaycastTarget = false;

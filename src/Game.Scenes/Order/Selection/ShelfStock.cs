@@ -26,6 +26,12 @@ public static class ShelfStock
                 var body = good.GetComponent<Rigidbody>() ?? good.AddComponent<Rigidbody>();
                 body.IsKinematic = true;
                 good.AddComponent<VacuumObjectsManager>().price = price;
+                if (GoodsCatalog.TryFind(name, out var info) && info.CanBeCut)
+                {
+                    var counter = good.AddComponent<CutCounter>();
+                    counter.minCount = info.MinCuts;
+                    counter.maxCount = info.MaxCuts;
+                }
             }
     }
 
