@@ -7,9 +7,9 @@ using Shrinkwrap.Scenes.Shell;
 namespace Shrinkwrap.App;
 
 /// <summary>
-/// A run played by the bot: its finger is the runtime's input, headless as fast as the machine goes or in
-/// the window at real speed (with a screenshot as each step starts when asked), until the order is over or
-/// the frames run out. The exit status is the bot's: 0 for an order played to the next day.
+/// A run played by the bot of the chosen game: its finger is the runtime's input, headless as fast as the
+/// machine goes or in the window at real speed (with a screenshot as each step starts when asked), until the
+/// level is over or the frames run out. The exit status is the bot's: 0 for a level played to its end.
 /// </summary>
 public static class AutoplayRun
 {
@@ -18,19 +18,14 @@ public static class AutoplayRun
 
     public static int Run(LaunchSettings settings, Runtime runtime, int firstScene, RunRecording? recording = null)
     {
-        if (settings.Game != GameChoice.Order)
-        {
-            Console.Error.WriteLine("--autoplay plays the order game: add --game order");
-            return 2;
-        }
-        var bot = MakeBot(settings, recording?.Output ?? Console.Out);
+        if (MakeBot(settings, recording?.Output ?? Console.Out) is not { } bot) return 2;
         IInputSource input = recording != null ? recording.Wrap(bot) : bot;
         if (settings.Headless)
         {
             runtime.Input.Source = input;
             runtime.Scenes.LoadNow(firstScene);
             if (settings.ShotsDirectory != null) Log.Warning("--shots needs the window; it is ignored in a headless run");
-            runtime.Run(settings.Frames ?? (settings.Campaign ? GameConfig.LastLevel * DefaultFrames : DefaultFrames));
+            runtime.Run(settings.Frames ?? (bot is Campaign campaign ? campaign.Levels * DefaultFrames : DefaultFrames));
             bot.ReportUnfinished();
             runtime.Quit();
             recording?.Finish(runtime);
@@ -56,10 +51,23 @@ public static class AutoplayRun
         return bot.ExitCode;
     }
 
-    /// <summary>The bot the settings ask for: one order, or the campaign of every level.</summary>
-    public static IAutoplay MakeBot(LaunchSettings settings, TextWriter output) => settings.Campaign
-        ? new OrderCampaign(settings.Miss, output, SceneCatalog.OrderLoading)
-        : new OrderAutoplay(settings.Miss, output);
+    /// <summary>The bot the settings ask for: one level, or the campaign of every level; null (with why) when there is none.</summary>
+    public static IAutoplay? MakeBot(LaunchSettings settings, TextWriter output)
+    {
+        switch (settings.Game)
+        {
+            case GameChoice.Order when settings.Campaign: return new OrderCampaign(settings.Miss, output, SceneCatalog.OrderLoading);
+            case GameChoice.Order: return new OrderAutoplay(settings.Miss, output);
+            case GameChoice.Poster when settings.Miss != AutoplayMiss.None:
+                Console.Error.WriteLine("--miss is for the order game's bot");
+                return null;
+            case GameChoice.Poster when settings.Campaign: return new PosterCampaign(output, SceneCatalog.PosterGame);
+            case GameChoice.Poster: return new PosterAutoplay(output);
+            default:
+                Console.Error.WriteLine("--autoplay plays a game: add --game order or --game poster");
+                return null;
+        }
+    }
 
     /// <summary>Paths of the screenshots to take, one per step the bot reports, numbered in order.</summary>
     static Queue<string> Shots(string? folder, IAutoplay bot)

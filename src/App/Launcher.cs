@@ -4,6 +4,7 @@ using Shrinkwrap.Engine;
 using Shrinkwrap.Game;
 using Shrinkwrap.Scenes;
 using Shrinkwrap.Scenes.Art;
+using Shrinkwrap.Scenes.Order;
 using Shrinkwrap.Scenes.Shell;
 
 namespace Shrinkwrap.App;
@@ -67,6 +68,8 @@ public static class Launcher
             FirstScene = start,
             WrapInput = recording != null ? recording.Wrap : null,
             ShellAction = recording != null ? recording.Shell : null,
+            // What the order game's scenes make on their first build is made while the player looks at the menu.
+            AfterFirstFrame = () => OrderWarmUp.Start(runtime.StreamingAssetsPath, runtime.SettingsFor(SceneCatalog.OrderSettingsFile).GetInt("LEVEL", 1)),
         });
         recording?.Finish(runtime);
         return status;

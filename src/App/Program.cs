@@ -21,11 +21,11 @@ public static class Program
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path", HelpName = "PATH.png" };
         var seed = new Option<int?>("--seed") { Description = "Seed for the run's random numbers", HelpName = "N" };
         var verbose = new Option<bool>("--verbose") { Description = "Also print the debugging lines the log file keeps" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the order through touch input: at real speed in the window, as fast as it goes headless" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the level through touch input: at real speed in the window, as fast as it goes headless" };
         var miss = new Option<string?>("--miss") { Description = "With --autoplay: miss the labels, or hold the vacuum until the pack bursts", HelpName = "label|vacuum" };
         miss.AcceptOnlyFromAmong("label", "vacuum");
         var campaign = new Option<bool>("--campaign") { Description = "With --autoplay: play every level in turn from the saved one on, carrying money and level over, and check each won order's money" };
-        var shots = new Option<string?>("--shots") { Description = "With --autoplay in the window: save a screenshot into this folder as each step starts and at the result", HelpName = "DIR" };
+        var shots = new Option<string?>("--shots") { Description = "With --autoplay in the window: save a screenshot into this folder as each step starts, at its telling moments and at the result", HelpName = "DIR" };
         var record = new Option<string?>("--record") { Description = "Record the run's seed, options, settings and every input event by frame into this file (one JSON object a line), for a bug report or --replay", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play a --record file back (headless or in the window) and say whether it ends with the same result lines and settings", HelpName = "FILE" };
         var demo = new Option<string?>("--demo") { Description = "Open a demo scene by its title:\n" + DemoList(), HelpName = "TITLE" };
@@ -112,11 +112,13 @@ public static class Program
         var benchScene = new Option<string?>("--scene") { Description = "Run one bench scene by name", HelpName = "NAME" };
         var benchRender = new Option<bool>("--render") { Description = "Run the scenes that draw in the real window" };
         var benchFrames = new Option<int>("--frames") { Description = "Frames measured after warm-up", DefaultValueFactory = _ => 600, HelpName = "N" };
+        var benchStartup = new Option<bool>("--startup") { Description = "Time the program's start: its first frame and the order scene's arrival (needs a display)" };
         var bench = new Command("bench", "Print per-frame time and managed bytes per frame of the heavy scenes")
         {
-            benchScene, benchRender, benchFrames,
+            benchScene, benchRender, benchFrames, benchStartup,
         };
-        bench.SetAction(result => BenchRunner.Run(result.GetValue(benchScene), result.GetValue(benchRender), Math.Max(10, result.GetValue(benchFrames)), Console.Out));
+        bench.SetAction(result => BenchRunner.Run(result.GetValue(benchScene), result.GetValue(benchRender), Math.Max(10, result.GetValue(benchFrames)), Console.Out,
+            result.GetValue(benchStartup)));
         root.Subcommands.Add(bench);
 
         var soakFrames = new Option<int>("--frames") { Description = "Frames to play in all", DefaultValueFactory = _ => 100_000, HelpName = "N" };

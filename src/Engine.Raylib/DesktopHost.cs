@@ -23,6 +23,8 @@ public sealed class DesktopHostOptions
     public Texture2D? Icon { get; init; }
     /// <summary>A scene to load once the window is open (null: the runtime's scene as it is), so work started before it overlaps the window's opening.</summary>
     public int? FirstScene { get; init; }
+    /// <summary>Called once the first frame is on the screen: work that can wait for it starts here.</summary>
+    public Action? AfterFirstFrame { get; init; }
     /// <summary>Where touches come from instead of the mouse (a bot's finger); the shell's keys still work.</summary>
     public IInputSource? Input { get; init; }
     /// <summary>Called before each frame with the window (a bot asks for screenshots through it).</summary>
@@ -77,6 +79,8 @@ public sealed class DesktopWindow : IDisposable
     bool disposed;
     bool fullScreen;
     Scene? titledScene;
+    // A scene switched in at the end of the last frame: its first frame is timed from the switch.
+    bool timingArrival;
 
     DesktopWindow(Runtime runtime, DesktopHostOptions options)
     {
@@ -145,8 +149,23 @@ public sealed class DesktopWindow : IDisposable
         var first = runtime.Clock.FrameCount == 0;
         var dt = options.FrameSeconds != null ? options.FrameSeconds()
             : first || options.Unthrottled ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+        var scene = runtime.Scenes.Active;
+        var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
         runtime.Step(dt);
-        if (first) LogStartUp();
+        if (first)
+        {
+            LogStartUp();
+            options.AfterFirstFrame?.Invoke();
+        }
+        if (timingArrival)
+        {
+            timingArrival = false;
+            var total = System.Diagnostics.Stopwatch.GetElapsedTime(runtime.Scenes.SwitchStartedAt).TotalMilliseconds;
+            var frame = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
+            var drawing = Renderer.LastFrame.SubmitMs + Renderer.LastFrame.PresentMs;
+            Log.Info($"Scene \"{scene.Name}\" drawn {total:0} ms after the switch began (built in {runtime.Scenes.SwitchMs:0} ms; its first frame {frame:0} ms, {drawing:0} ms of it drawing)");
+        }
+        timingArrival = !ReferenceEquals(runtime.Scenes.Active, scene);
     }
 
     static void LogStartUp()
@@ -154,7 +173,7 @@ public sealed class DesktopWindow : IDisposable
         try
         {
             var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-            Log.Info($"First frame drawn {since.TotalSeconds:0.00} s after the process started");
+            Log.Info($"First frame drawn {since.TotalMilliseconds:0} ms after the process started");
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {

@@ -23,9 +23,14 @@ internal sealed unsafe class MeshCache : IDisposable
         internal int Version = -1;
         internal int LayoutVersion = -1;
         internal int LastUsedFrame;
+        internal Vector3 Min, Max;
 
         public uint VaoId => Gpu.VaoId;
         public ReadOnlySpan<Range> SubMeshes => Ranges;
+
+        /// <summary>The box round the vertices as uploaded, in the mesh's own space (what the drawing culls by, whatever the mesh's own bounds say).</summary>
+        public Vector3 BoundsMin => Min;
+        public Vector3 BoundsMax => Max;
     }
 
     readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -86,7 +91,7 @@ internal sealed unsafe class MeshCache : IDisposable
                 rl.Indices[at + i + 2] = (ushort)tris[i + 1];
             }
         }
-        CopyVertices(mesh, ref rl);
+        CopyVertices(mesh, e, ref rl);
         Raylib.UploadMesh(ref rl, true);
         e.Gpu = rl;
         e.Ranges = ranges;
@@ -97,21 +102,25 @@ internal sealed unsafe class MeshCache : IDisposable
         e.Version = mesh.Version;
         ref var rl = ref e.Gpu;
         if (rl.VertexCount == 0) return;
-        CopyVertices(mesh, ref rl);
+        CopyVertices(mesh, e, ref rl);
         Raylib.UpdateMeshBuffer(rl, 0, rl.Vertices, rl.VertexCount * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(rl, 1, rl.TexCoords, rl.VertexCount * 2 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(rl, 2, rl.Normals, rl.VertexCount * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(rl, 3, rl.Colors, rl.VertexCount * 4, 0);
     }
 
-    static void CopyVertices(Mesh mesh, ref RlMesh rl)
+    static void CopyVertices(Mesh mesh, Entry e, ref RlMesh rl)
     {
         var vs = mesh.Vertices;
         var ns = mesh.Normals;
         var uv = mesh.UV;
         var cs = mesh.Colors;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
         for (var i = 0; i < vs.Length; i++)
         {
+            min = Vector3.Min(min, vs[i]);
+            max = Vector3.Max(max, vs[i]);
             rl.Vertices[i * 3] = vs[i].X;
             rl.Vertices[i * 3 + 1] = vs[i].Y;
             rl.Vertices[i * 3 + 2] = vs[i].Z;
@@ -129,6 +138,8 @@ internal sealed unsafe class MeshCache : IDisposable
             rl.Colors[i * 4 + 2] = b;
             rl.Colors[i * 4 + 3] = a;
         }
+        e.Min = min;
+        e.Max = max;
     }
 
     /// <summary>Frees meshes that were not drawn for a while (destroyed pieces, unloaded scenes).</summary>

@@ -16,13 +16,18 @@ internal sealed unsafe class MeshPrograms : IDisposable
         public readonly Shader Shader;
         public readonly int LightDir, LightColor, Ambient, ViewPos;
         public readonly int Mvp, Model, Normal;
+        // Instanced programs: the view-projection, and each instance's model and normal matrices as attributes.
+        public readonly int ViewProjection, InstanceModel, InstanceNormal;
 
-        public Program(string fragment)
+        public Program(string fragment, string vertex = Shaders.MeshVertex)
         {
-            Shader = Raylib.LoadShaderFromMemory(Shaders.MeshVertex, fragment);
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             Mvp = Shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
             Model = Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
             Normal = Shader.Locs[(int)ShaderLocationIndex.MatrixNormal];
+            ViewProjection = Loc("viewProjection");
+            InstanceModel = Raylib.GetShaderLocationAttrib(Shader, "instanceModel");
+            InstanceNormal = Raylib.GetShaderLocationAttrib(Shader, "instanceNormal");
             var t0 = Loc("texture0");
             var t1 = Loc("texture1");
             if (t0 >= 0) Raylib.SetShaderValue(Shader, t0, 0, ShaderUniformDataType.Int);
@@ -36,25 +41,30 @@ internal sealed unsafe class MeshPrograms : IDisposable
         public int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
     }
 
+    /// <summary>The lit shader's material values in one of its programs.</summary>
+    sealed class LitValues(Program p)
+    {
+        public readonly Program Program = p;
+        public readonly int Base = p.Loc("baseColor"), Emission = p.Loc("emission"), Unlit = p.Loc("unlit"),
+            UseClip = p.Loc("useClip"), ClipZ = p.Loc("clipZ"), Gloss = p.Loc("gloss");
+    }
+
     readonly Program lit = new(Shaders.LitFragment);
+    readonly Program litInstanced = new(Shaders.LitFragment, Shaders.InstancedMeshVertex);
     readonly Program highlight = new(Shaders.HighlightFragment);
     readonly Program plastic = new(Shaders.PlasticFragment);
     readonly Program[] all;
     readonly TextureCache textures;
-    readonly int litBase, litEmission, litUnlit, litUseClip, litClipZ, litGloss;
+    readonly LitValues litValues, litInstancedValues;
     readonly int glowColor, glowTime;
     readonly int plasticBase, plasticPrint, plasticMasks, plasticSeam;
 
     public MeshPrograms(TextureCache textures)
     {
         this.textures = textures;
-        all = [lit, highlight, plastic];
-        litBase = lit.Loc("baseColor");
-        litEmission = lit.Loc("emission");
-        litUnlit = lit.Loc("unlit");
-        litUseClip = lit.Loc("useClip");
-        litClipZ = lit.Loc("clipZ");
-        litGloss = lit.Loc("gloss");
+        all = [lit, litInstanced, highlight, plastic];
+        litValues = new LitValues(lit);
+        litInstancedValues = new LitValues(litInstanced);
         glowColor = highlight.Loc("glowColor");
         glowTime = highlight.Loc("time");
         plasticBase = plastic.Loc("baseColor");
@@ -76,33 +86,46 @@ internal sealed unsafe class MeshPrograms : IDisposable
         }
     }
 
-    /// <summary>What a draw needs after its values are sent: the program, its matrix slots and its textures.</summary>
-    public readonly record struct Bound(uint Shader, int Mvp, int Model, int Normal, uint Texture0, uint Texture1);
+    /// <summary>
+    /// What a draw needs after its values are sent: the program, its matrix slots and its textures (for an
+    /// instanced draw, the view-projection slot and the first attribute of each instance's two matrices).
+    /// </summary>
+    public readonly record struct Bound(uint Shader, int Mvp, int Model, int Normal, uint Texture0, uint Texture1,
+        int ViewProjection = -1, int InstanceModel = -1, int InstanceNormal = -1);
 
     Engine.Material? lastMaterial;
     MaterialPropertyBlock? lastBlock;
     int lastMaterialVersion = -1, lastBlockVersion = -1;
+    bool lastInstanced;
     Bound lastBound;
 
     /// <summary>Forgets what was bound (at the start of a camera's pass and after other drawing).</summary>
     public void Invalidate() => lastMaterial = null;
 
-    /// <summary>Binds the values of one draw and returns what the draw needs; values the draw before sent already are not sent again (the highlight's pulse always is).</summary>
-    public Bound Bind(in MaterialView view, float time, int frame)
+    /// <summary>Whether draws of this material can share one instanced call (the lit and unlit looks).</summary>
+    public static bool CanInstance(Engine.Material m) => m.Shader is ShaderKind.Lit or ShaderKind.Unlit;
+
+    /// <summary>
+    /// Binds the values of one draw (<paramref name="instanced"/>: of several copies in one call, for a
+    /// material <see cref="CanInstance"/> allows) and returns what the draw needs; values the draw before
+    /// sent already are not sent again (the highlight's pulse always is).
+    /// </summary>
+    public Bound Bind(in MaterialView view, float time, int frame, bool instanced = false)
     {
         var m = view.Material;
         var b = view.Block;
         if (ReferenceEquals(m, lastMaterial) && ReferenceEquals(b, lastBlock) && m.Version == lastMaterialVersion &&
-            (b?.Version ?? -1) == lastBlockVersion && m.Shader != ShaderKind.Highlight)
+            (b?.Version ?? -1) == lastBlockVersion && m.Shader != ShaderKind.Highlight && instanced == lastInstanced)
             return lastBound;
         lastMaterial = m;
         lastBlock = b;
         lastMaterialVersion = m.Version;
         lastBlockVersion = b?.Version ?? -1;
-        return lastBound = BindValues(view, time, frame);
+        lastInstanced = instanced;
+        return lastBound = BindValues(view, time, frame, instanced);
     }
 
-    Bound BindValues(in MaterialView view, float time, int frame)
+    Bound BindValues(in MaterialView view, float time, int frame, bool instanced)
     {
         var m = view.Material;
         switch (m.Shader)
@@ -130,14 +153,17 @@ internal sealed unsafe class MeshPrograms : IDisposable
                 }
             default:
                 {
-                    Set(lit.Shader, litBase, view.BaseColor());
-                    SetRgb(lit.Shader, litEmission, view.Color(ShaderProperties.EmissionColor, Color.Black));
-                    Raylib.SetShaderValue(lit.Shader, litUnlit, m.Shader == ShaderKind.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+                    var v = instanced ? litInstancedValues : litValues;
+                    var p = v.Program;
+                    Set(p.Shader, v.Base, view.BaseColor());
+                    SetRgb(p.Shader, v.Emission, view.Color(ShaderProperties.EmissionColor, Color.Black));
+                    Raylib.SetShaderValue(p.Shader, v.Unlit, m.Shader == ShaderKind.Unlit ? 1 : 0, ShaderUniformDataType.Int);
                     var clip = view.TryFloat(ShaderProperties.GlueTapePlanePositionZ, out var clipZ);
-                    Raylib.SetShaderValue(lit.Shader, litUseClip, clip ? 1 : 0, ShaderUniformDataType.Int);
-                    if (clip) Raylib.SetShaderValue(lit.Shader, litClipZ, clipZ, ShaderUniformDataType.Float);
-                    Raylib.SetShaderValue(lit.Shader, litGloss, Math.Clamp(view.Float(ShaderProperties.Glossiness, 0.3f), 0f, 1f), ShaderUniformDataType.Float);
-                    return new Bound(lit.Shader.Id, lit.Mvp, lit.Model, lit.Normal, textures.Get(view.Texture(ShaderProperties.MainTexture), frame).Id, 0);
+                    Raylib.SetShaderValue(p.Shader, v.UseClip, clip ? 1 : 0, ShaderUniformDataType.Int);
+                    if (clip) Raylib.SetShaderValue(p.Shader, v.ClipZ, clipZ, ShaderUniformDataType.Float);
+                    Raylib.SetShaderValue(p.Shader, v.Gloss, Math.Clamp(view.Float(ShaderProperties.Glossiness, 0.3f), 0f, 1f), ShaderUniformDataType.Float);
+                    return new Bound(p.Shader.Id, p.Mvp, p.Model, p.Normal, textures.Get(view.Texture(ShaderProperties.MainTexture), frame).Id, 0,
+                        p.ViewProjection, p.InstanceModel, p.InstanceNormal);
                 }
         }
     }

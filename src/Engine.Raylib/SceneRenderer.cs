@@ -13,8 +13,10 @@ namespace Shrinkwrap.Desktop;
 /// <summary>
 /// Draws the runtime's scene into the window: the letterboxed logical screen, each camera's view of the
 /// live renderers (opaque first, then queue by queue, transparent ones back to front, particles and world
-/// canvases sorted among them) and debug views, then the screen canvases, the particles that fly over them, debug overlays and the haptic
-/// pulse at the window's edge. The engine's left-handed world is turned into OpenGL's right-handed one by a flip of
+/// canvases sorted among them) and debug views, then the screen canvases, the particles that fly over them,
+/// debug overlays and the haptic pulse at the window's edge. Renderers wholly outside a camera's view are
+/// left out; opaque copies of one mesh with one material and no overrides of their own (goods on a shelf)
+/// go in one instanced draw. The engine's left-handed world is turned into OpenGL's right-handed one by a flip of
 /// z in the view matrix; lighting is computed in the engine's own space.
 /// </summary>
 public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
@@ -26,6 +28,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         public Canvas? Canvas;
         public ParticleSystem? Particles;
         public Mesh Mesh;
+        public MeshCache.Entry Gpu;
         public int Slot;
         public int Queue;
         public float Distance;
@@ -36,6 +39,8 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     readonly MeshPrograms programs;
     readonly UIRenderer ui;
     readonly ParticleRenderer particles;
+    readonly InstanceBuffer instances = new();
+    readonly TexturePreloader preloader = new();
     readonly List<DrawItem> sorted = new(256);
     readonly List<DrawItem> opaque = new(512);
     readonly List<Canvas> worldCanvases = new();
@@ -51,8 +56,11 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         if (!ReferenceEquals(ma, mb)) return RuntimeHelpers.GetHashCode(ma).CompareTo(RuntimeHelpers.GetHashCode(mb));
         var ba = a.Renderer.PropertyBlock;
         var bb = b.Renderer.PropertyBlock;
-        if (ReferenceEquals(ba, bb)) return 0;
-        return (ba == null ? 0 : RuntimeHelpers.GetHashCode(ba)).CompareTo(bb == null ? 0 : RuntimeHelpers.GetHashCode(bb));
+        if (!ReferenceEquals(ba, bb))
+            return (ba == null ? 0 : RuntimeHelpers.GetHashCode(ba)).CompareTo(bb == null ? 0 : RuntimeHelpers.GetHashCode(bb));
+        // Copies of one mesh side by side, so they can share a draw.
+        if (!ReferenceEquals(a.Mesh, b.Mesh)) return RuntimeHelpers.GetHashCode(a.Mesh).CompareTo(RuntimeHelpers.GetHashCode(b.Mesh));
+        return a.Slot.CompareTo(b.Slot);
     };
     static readonly Comparison<DrawItem> QueueThenBackToFront =
         static (a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.Distance.CompareTo(a.Distance);
@@ -83,8 +91,24 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Dims the game under a pause sign.</summary>
     public bool Paused { get; set; }
 
+    /// <summary>Draws copies of a mesh that share a material in one call (on unless switched off to compare).</summary>
+    public bool Instancing { get; set; } = true;
+
+    /// <summary>Leaves out renderers outside every camera's view (on unless switched off to compare).</summary>
+    public bool Culling { get; set; } = true;
+
+    /// <summary>What the last frame drew and what it cost.</summary>
+    public RenderStats LastFrame => stats;
+
+    RenderStats stats;
+    readonly System.Diagnostics.Stopwatch frameClock = new();
+
     public void Render(Runtime runtime)
     {
+        frameClock.Restart();
+        stats = default;
+        var sentBefore = textures.Sent;
+        instances.BeginFrame();
         Letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Options.ScreenWidth, runtime.Options.ScreenHeight);
         foreach (var view in debugViews)
             if (runtime.Input.GetKeyDown(view.Toggle)) view.Visible = !view.Visible;
@@ -93,6 +117,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(new RlColor(18, 18, 22, 255));
         var world = runtime.FindSystem<RenderWorld>();
+        preloader.Frame(world, textures, runtime.Clock.FrameCount);
         var lb = Letterbox;
         var cameras = world?.Cameras;
         var clear = cameras is { Count: > 0 } ? FirstCamera(cameras).ClearColor : new Color(0.2f, 0.2f, 0.25f);
@@ -112,7 +137,10 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             ScreenshotPath = null;
         }
         ShellOverlay.Draw(lb, Muted, Paused);
+        stats.SubmitMs = frameClock.Elapsed.TotalMilliseconds;
+        stats.TexturesSent = textures.Sent - sentBefore;
         Raylib.EndDrawing();
+        stats.PresentMs = frameClock.Elapsed.TotalMilliseconds - stats.SubmitMs;
         var frame = runtime.Clock.FrameCount;
         if (frame % 120 == 0)
         {
@@ -161,6 +189,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             var view = camera.WorldToCameraMatrix * Matrix4x4.CreateScale(1, 1, -1);
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
             var camPos = camera.Transform.Position;
+            var frustum = Frustum.Of(camera, aspect);
             programs.BeginPass(lightDir, lightColor, world.AmbientLight, camPos);
             BeginMeshes(view * projection);
             Rlgl.EnableDepthTest();
@@ -173,6 +202,13 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             {
                 var r = renderers[i];
                 if (r.DrawnMesh is not { VertexCount: > 0 } mesh || !camera.Draws(r.GameObject.Layer) || r.MarkedForDestroy) continue;
+                var gpu = meshes.Get(mesh, frame);
+                if (gpu.SubMeshes.Length == 0) continue;
+                if (Culling && !MaySee(frustum, gpu, r))
+                {
+                    stats.Culled++;
+                    continue;
+                }
                 var mats = r.SharedMaterials;
                 for (var slot = 0; slot < mats.Length; slot++)
                 {
@@ -183,6 +219,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
                     {
                         Renderer = r,
                         Mesh = mesh,
+                        Gpu = gpu,
                         Slot = slot,
                         Queue = queue,
                         Distance = Vector3.DistanceSquared(camPos, r.Bounds.Center),
@@ -204,8 +241,14 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             if (opaque.Count > 0)
             {
                 opaque.Sort(ByMaterial);
-                foreach (var item in opaque)
-                    DrawMesh(item.Mesh, item.Slot, item.Renderer.View(item.Slot), item.Renderer.Transform.LocalToWorldMatrix, time, frame);
+                for (var i = 0; i < opaque.Count;)
+                {
+                    var item = opaque[i];
+                    var copies = Instancing ? Copies(i) : 1;
+                    if (copies > 1) DrawInstanced(i, copies, time, frame);
+                    else DrawMesh(item.Gpu, item.Slot, item.Renderer.View(item.Slot), item.Renderer.Transform.LocalToWorldMatrix, time, frame);
+                    i += copies;
+                }
             }
             if (sorted.Count > 0)
             {
@@ -223,7 +266,7 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
                     var v = item.Renderer.View(item.Slot);
                     var blend = v.IsTransparent;
                     if (blend) Rlgl.DisableDepthMask();
-                    DrawMesh(item.Mesh, item.Slot, v, item.Renderer.Transform.LocalToWorldMatrix, time, frame);
+                    DrawMesh(item.Gpu, item.Slot, v, item.Renderer.Transform.LocalToWorldMatrix, time, frame);
                     if (blend) Rlgl.EnableDepthMask();
                 }
             }
@@ -297,15 +340,95 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         programs.Invalidate();
     }
 
-    void DrawMesh(Mesh mesh, int slot, in MaterialView view, Matrix4x4 model, float time, int frame)
+    /// <summary>Whether a renderer's mesh, as uploaded, may show in the camera's view (a box that is not a number shows).</summary>
+    static bool MaySee(in Frustum frustum, MeshCache.Entry gpu, Renderer r)
     {
-        var gpu = meshes.Get(mesh, frame);
+        var (min, max) = (gpu.BoundsMin, gpu.BoundsMax);
+        if (!float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z)) return true;
+        return frustum.MaySee(min, max, r.Transform.LocalToWorldMatrix);
+    }
+
+    /// <summary>How many opaque items from <paramref name="first"/> are copies that one instanced draw can show.</summary>
+    int Copies(int first)
+    {
+        var a = opaque[first];
+        var material = a.Renderer.SharedMaterials[a.Slot]!;
+        if (a.Renderer.PropertyBlock != null || !MeshPrograms.CanInstance(material)) return 1;
+        var n = 1;
+        while (first + n < opaque.Count)
+        {
+            var b = opaque[first + n];
+            if (!ReferenceEquals(b.Mesh, a.Mesh) || b.Slot != a.Slot || b.Renderer.PropertyBlock != null ||
+                !ReferenceEquals(b.Renderer.SharedMaterials[b.Slot], material)) break;
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>One sub-mesh's range as a slot draws it: slots past the last sub-mesh draw the last one again (a highlight over the whole good).</summary>
+    static MeshCache.Range Part(MeshCache.Entry gpu, int slot)
+    {
         var parts = gpu.SubMeshes;
-        if (parts.Length == 0) return;
-        // Extra slots past the last sub-mesh draw the last one again (a highlight over the whole good).
-        var part = parts[Math.Min(slot, parts.Length - 1)];
+        return parts[Math.Min(slot, parts.Length - 1)];
+    }
+
+    /// <summary>Draws <paramref name="count"/> opaque copies from <paramref name="first"/> in one call, each placed by its own matrices.</summary>
+    void DrawInstanced(int first, int count, float time, int frame)
+    {
+        var a = opaque[first];
+        var part = Part(a.Gpu, a.Slot);
         if (part.Count == 0) return;
-        var bound = programs.Bind(view, time, frame);
+        var bound = programs.Bind(a.Renderer.View(a.Slot), time, frame, instanced: true);
+        if (bound.InstanceModel < 0 || bound.InstanceNormal < 0)
+        {
+            // The instanced program did not build here: one draw each, as before.
+            for (var i = first; i < first + count; i++)
+                DrawMesh(opaque[i].Gpu, opaque[i].Slot, opaque[i].Renderer.View(opaque[i].Slot), opaque[i].Renderer.Transform.LocalToWorldMatrix, time, frame);
+            return;
+        }
+        UseProgram(bound);
+        instances.Reserve(count);
+        for (var i = 0; i < count; i++) instances.Set(i, opaque[first + i].Renderer.Transform.LocalToWorldMatrix);
+        var offset = instances.Upload(count);
+        Rlgl.SetUniformMatrix(bound.ViewProjection, Matrix4x4.Transpose(viewProjection));
+
+        Rlgl.EnableVertexArray(a.Gpu.VaoId);
+        Rlgl.EnableVertexBuffer(instances.Id);
+        for (var c = 0; c < 4; c++)
+        {
+            InstanceAttribute((uint)(bound.InstanceModel + c), offset + c * 16);
+            InstanceAttribute((uint)(bound.InstanceNormal + c), offset + 64 + c * 16);
+        }
+        Rlgl.DrawVertexArrayElementsInstanced(part.Start, part.Count, null, count);
+        // The mesh's vertex array goes back to how single draws find it.
+        for (var c = 0; c < 4; c++)
+        {
+            ResetAttribute((uint)(bound.InstanceModel + c));
+            ResetAttribute((uint)(bound.InstanceNormal + c));
+        }
+        Rlgl.DisableVertexBuffer();
+        stats.DrawCalls++;
+        stats.Meshes += count;
+        stats.Triangles += part.Count / 3 * count;
+    }
+
+    const int GlFloat = 0x1406;
+
+    static void InstanceAttribute(uint location, int offset)
+    {
+        Rlgl.EnableVertexAttribute(location);
+        Rlgl.SetVertexAttribute(location, 4, GlFloat, false, InstanceBuffer.Stride, offset);
+        Rlgl.SetVertexAttributeDivisor(location, 1);
+    }
+
+    static void ResetAttribute(uint location)
+    {
+        Rlgl.SetVertexAttributeDivisor(location, 0);
+        Rlgl.DisableVertexAttribute(location);
+    }
+
+    void UseProgram(in MeshPrograms.Bound bound)
+    {
         if (bound.Shader != boundShader)
         {
             Rlgl.EnableShader(bound.Shader);
@@ -324,6 +447,14 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             Rlgl.ActiveTextureSlot(0);
             boundTexture1 = bound.Texture1;
         }
+    }
+
+    void DrawMesh(MeshCache.Entry gpu, int slot, in MaterialView view, Matrix4x4 model, float time, int frame)
+    {
+        var part = Part(gpu, slot);
+        if (part.Count == 0) return;
+        var bound = programs.Bind(view, time, frame);
+        UseProgram(bound);
         Rlgl.SetUniformMatrix(bound.Mvp, Matrix4x4.Transpose(model * viewProjection));
         Rlgl.SetUniformMatrix(bound.Model, Matrix4x4.Transpose(model));
         if (bound.Normal >= 0)
@@ -335,6 +466,9 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         if (twoSided) Rlgl.DisableBackfaceCulling();
         Rlgl.EnableVertexArray(gpu.VaoId);
         Rlgl.DrawVertexArrayElements(part.Start, part.Count, null);
+        stats.DrawCalls++;
+        stats.Meshes++;
+        stats.Triangles += part.Count / 3;
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
 
@@ -402,9 +536,27 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        instances.Dispose();
         ui.Dispose();
         programs.Dispose();
         meshes.Dispose();
         textures.Dispose();
     }
+}
+
+/// <summary>
+/// One frame of drawing: the draw calls for meshes, the meshes and triangles they drew (an instanced call
+/// draws several meshes), the meshes left out as out of view and the textures sent to the GPU; the
+/// milliseconds spent handing the frame to OpenGL and then presenting it (where a software OpenGL does
+/// most of its work).
+/// </summary>
+public struct RenderStats
+{
+    public int DrawCalls;
+    public int Meshes;
+    public int Triangles;
+    public int Culled;
+    public int TexturesSent;
+    public double SubmitMs;
+    public double PresentMs;
 }

@@ -28,6 +28,33 @@ internal static class Shaders
         }
         """;
 
+    // The same stage for many copies of a mesh in one draw: each copy's model and normal matrices come with it.
+    public const string InstancedMeshVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceModel;
+        in mat4 instanceNormal;
+        uniform mat4 viewProjection;
+        out vec3 fragPosition;
+        out vec3 fragLocal;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            fragPosition = vec3(world);
+            fragLocal = vertexPosition;
+            fragNormal = normalize(vec3(instanceNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            fragTexCoord = vertexTexCoord;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
     // What the vertex stage hands every fragment stage.
     const string FragmentInputs = """
         in vec3 fragPosition;

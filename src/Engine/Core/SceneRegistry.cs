@@ -33,6 +33,12 @@ public sealed class SceneRegistry
 
     public event Action<Scene>? Loaded;
 
+    /// <summary>When the latest switch began (a <see cref="System.Diagnostics.Stopwatch"/> timestamp): what a scene's arrival is timed from.</summary>
+    public long SwitchStartedAt { get; private set; }
+
+    /// <summary>Milliseconds the latest switch took: the old scene gone, the new one built and woken.</summary>
+    public double SwitchMs { get; private set; }
+
     public void Register(int buildIndex, SceneDefinition definition)
     {
         if (buildIndex < 0) throw new ArgumentOutOfRangeException(nameof(buildIndex));
@@ -127,6 +133,7 @@ public sealed class SceneRegistry
 
     void Switch(int index, SceneDefinition def)
     {
+        SwitchStartedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         var old = Active;
         runtime.Lifecycle.DestroyScene(old);
         old.IsLoaded = false;
@@ -147,6 +154,7 @@ public sealed class SceneRegistry
         runtime.NotifySceneLoaded(scene);
         try { Loaded?.Invoke(scene); }
         catch (Exception e) { Log.Error($"A scene-loaded handler failed: {e}"); }
+        SwitchMs = System.Diagnostics.Stopwatch.GetElapsedTime(SwitchStartedAt).TotalMilliseconds;
     }
 
     /// <summary>Destroys every object of every loaded scene, kept ones included, with their callbacks: the end of a run.</summary>

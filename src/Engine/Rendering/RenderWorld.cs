@@ -10,6 +10,7 @@ public sealed class RenderWorld : EngineSystem
     public readonly List<Camera> Cameras = new();
     public readonly List<Light> Lights = new();
     readonly List<SkinnedMeshRenderer> skinned = new();
+    readonly List<Task<Texture2D[]>> preloads = new();
 
     /// <summary>The soft light that reaches every surface; the sky half of it, the ground half a little darker.</summary>
     public Color AmbientLight { get; set; } = new(0.45f, 0.45f, 0.5f);
@@ -30,6 +31,31 @@ public sealed class RenderWorld : EngineSystem
     {
         Renderers.Remove(r);
         if (r is SkinnedMeshRenderer s) skinned.Remove(s);
+    }
+
+    /// <summary>
+    /// Textures a coming scene draws, sent to the GPU while the current one still shows (a loading screen):
+    /// the window's renderer takes them once the task making them is done and sends them a few a frame.
+    /// Without a window nothing is sent.
+    /// </summary>
+    public void PreloadTextures(Task<Texture2D[]> textures)
+    {
+        if (Runtime.Renderer != null) preloads.Add(textures);
+    }
+
+    /// <summary>The textures of a preload whose task is done, handed over once; false when none is ready.</summary>
+    public bool TakeFinishedPreload(out Texture2D[] textures)
+    {
+        for (var i = 0; i < preloads.Count; i++)
+        {
+            var task = preloads[i];
+            if (!task.IsCompleted) continue;
+            preloads.RemoveAt(i);
+            textures = task.IsCompletedSuccessfully ? task.Result : [];
+            return true;
+        }
+        textures = [];
+        return false;
     }
 
     internal void Add(Camera c) => Cameras.Add(c);

@@ -9,8 +9,8 @@ namespace Shrinkwrap.Scenes.Poster;
 
 /// <summary>
 /// The poster game: the studio with its table, the level's poster and elements, the sequencer and its
-/// outcome record, the screens (main menu, step bar, elements panel, hints, tick, fade, result) and the
-/// rooms of the spray, film and frame steps. Only the level about to be played is painted and built (the
+/// outcome record, the screens (main menu, step bar, elements panel, hints, tick, fade, result), the
+/// rooms of the spray, film and frame steps and a swipe reader for any part that wants one. Only the level about to be played is painted and built (the
 /// scene loads again for every level).
 /// </summary>
 public static class PosterGameScene
@@ -61,9 +61,11 @@ public static class PosterGameScene
         var elements = ElementsPanel.Build(stepsPanel, ui, hints);
         steps.posterElementsListPanel = elements.Content;
         ReferenceThumbnail.Build(stepsPanel, ui, elements.DropArea);
-        SprayRoom.Build(stepsPanel, ui, steps, track);
-        var film = FilmRoom.Build(stepsPanel, ui, steps, track, studio.PosterPoint.Position);
-        FrameRoom.Build(stepsPanel, ui, steps, studio.PosterPoint.Position);
+        var spray = SprayRoom.Build(stepsPanel, ui, steps, track, studio.PosterPoint.Position);
+        var film = FilmRoom.Build(stepsPanel, ui, steps, track, hints, studio.PosterPoint.Position);
+        spray.Can.BubbleFixer = film.Step.GetComponent<FixBubbles>();
+        FrameRoom.Build(stepsPanel, ui, steps, hints, studio.PosterPoint.Position, studio.Camera);
+        new GameObject("Swipe Manager").AddComponent<SwipeManager>();
 
         MainMenuScreen.Build(root, ui);
         ResultScreen.Build(root, ui, steps);

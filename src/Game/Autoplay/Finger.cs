@@ -3,7 +3,8 @@ namespace Shrinkwrap.Game;
 /// <summary>
 /// The bot's finger: taps, holds and drags at screen points, played out frame by frame in game time as
 /// input the game reads like a player's. A stroke waits for the one before it; the finger is idle when
-/// none is left.
+/// none is left. A steered touch is led anew every frame by its player (for what follows the finger's
+/// movement rather than its place, the poster's spray can and spatula); it does not make the finger busy.
 /// </summary>
 public sealed class Finger
 {
@@ -16,6 +17,7 @@ public sealed class Finger
     bool active;
     double started;
     int frames;
+    Vector2? steered;
 
     /// <summary>Where the finger is down this frame, if it is.</summary>
     public Vector2? Down { get; private set; }
@@ -33,11 +35,15 @@ public sealed class Finger
     /// <summary>Nothing for <paramref name="seconds"/>.</summary>
     public void Wait(float seconds) => strokes.Enqueue(new Stroke(Kind.Wait, default, default, seconds));
 
+    /// <summary>Keeps the finger down at <paramref name="at"/> for the coming frame (pressing it if it was up).</summary>
+    public void SteerTo(Vector2 at) => steered = at;
+
     /// <summary>Lifts the finger and forgets every stroke still to come.</summary>
     public void Cancel()
     {
         strokes.Clear();
         active = false;
+        steered = null;
         Down = null;
     }
 
@@ -45,6 +51,12 @@ public sealed class Finger
     public void Advance(double now)
     {
         Down = null;
+        if (steered is { } led)
+        {
+            Down = led;
+            steered = null;
+            return;
+        }
         while (true)
         {
             if (!active)

@@ -1,18 +1,24 @@
 namespace Shrinkwrap.Game;
 
-/// <summary>A bot that plays through the touch input, as the runtime's input source, until it is done.</summary>
+/// <summary>
+/// A bot that plays a level through the touch input only: it is the runtime's input source, tells when a
+/// step worth a screenshot begins, and reports one line when the level is over (or could not be played on).
+/// </summary>
 public interface IAutoplay : IInputSource
 {
-    /// <summary>A step began (or the result came): its name, for a screenshot of it.</summary>
+    /// <summary>A step began, or a moment worth a screenshot came: its name.</summary>
     event Action<string>? StepStarted;
 
-    /// <summary>Whether the bot is done (played to its end, or stopped).</summary>
+    /// <summary>The level is over, or could not be played on; <see cref="ExitCode"/> says which.</summary>
     bool Finished { get; }
 
-    /// <summary>0 when the bot played what it was asked to, 1 when it did not.</summary>
+    /// <summary>0 when the level was played to its end, 1 when it was not.</summary>
     int ExitCode { get; }
 
-    /// <summary>The run ended before the bot did (out of frames): it says where it stood.</summary>
+    /// <summary>The result line, once it has been reported.</summary>
+    string? Line { get; }
+
+    /// <summary>The run ended before the level did: says where it stood.</summary>
     void ReportUnfinished();
 }
 

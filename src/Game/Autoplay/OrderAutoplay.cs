@@ -10,98 +10,38 @@ public enum AutoplayMiss { None, Label, Vacuum }
 /// order has its result and finishes once the next day's loading scene has started; a step the scene
 /// cannot be played through yet is reported as unfinished.
 /// </summary>
-public sealed class OrderAutoplay : ILevelBot
+public sealed class OrderAutoplay : AutoplayBot
 {
     readonly AutoplayMiss miss;
-    readonly TextWriter output;
-    readonly Finger finger = new();
-    readonly System.Diagnostics.Stopwatch wall = System.Diagnostics.Stopwatch.StartNew();
     readonly Dictionary<string, StepPlayer> players = new();
-    readonly Queue<(string name, double due)> shots = new();
     OrderView? view;
     LabelPlayer? labelPlayer;
     DonePlayer? donePlayer;
-    double startTime = double.NaN, stepSince, quitAt = double.NaN, shotDue = double.NaN;
+    double stepSince, shotDue = double.NaN;
     string? shotStep;
-    string step = "loading";
-    int level, moneyBefore, frames;
+    int level, frames;
     bool reported, resultShot, winShot, stickersShot;
-    Vector2 lastPointer;
 
-    public OrderAutoplay(AutoplayMiss miss, TextWriter output)
-    {
-        this.miss = miss;
-        this.output = output;
-    }
+    public OrderAutoplay(AutoplayMiss miss, TextWriter output) : base(output) => this.miss = miss;
 
-    /// <summary>A step began (or the result came): its name, for a screenshot of it.</summary>
-    public event Action<string>? StepStarted;
+    protected override string Game => "order";
+    public override int Level => level > 0 ? level : Settings.GetInt("LEVEL", 1);
 
-    /// <summary>The order is over (or could not be played on); <see cref="ExitCode"/> says which.</summary>
-    public bool Finished { get; private set; }
-
-    /// <summary>0 when the order was played to its end, 1 when it was not.</summary>
-    public int ExitCode { get; private set; } = 1;
-
-    /// <summary>The step being played now.</summary>
-    public string Step => step;
-
-    /// <summary>The result line, once it has been reported.</summary>
-    public string? Line { get; private set; }
-
-    /// <summary>The level of the order, once its scene has started (0 before).</summary>
-    public int Level => level;
-
-    /// <summary>The money when the order's scene started.</summary>
-    public int MoneyBefore => moneyBefore;
-
-    /// <summary>"win" or "lose" once the order has been judged; null before, and for an order left unfinished.</summary>
-    public string? Outcome { get; private set; }
-
-    public bool StoppedAtUnbuiltStep { get; private set; }
+    /// <summary>The order's shop has started: its level and the money before it are known.</summary>
+    public bool ShopOpen => level > 0;
 
     /// <summary>What the bot sees of the order scene it is playing (null until the scene has come).</summary>
     public OrderView? View => view;
 
-    /// <summary>Whether the bot ends the run when it is done (a campaign plays on with a new bot).</summary>
-    public bool QuitWhenFinished { get; init; } = true;
-
-    public void Read(InputSnapshot snapshot)
+    protected override void Think(double now)
     {
-        var now = Runtime.Current.Clock.UnscaledTime;
-        try { Think(now); }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // The bot's own trouble must not stop the game; it stops playing and says why.
-            Log.Error($"autoplay stopped: {e}");
-            Stop("error", now);
-        }
-        finger.Advance(now);
-        if (finger.Down is { } p)
-        {
-            snapshot.Contacts.Add(new Contact(0, p));
-            lastPointer = p;
-        }
-        snapshot.Hover = lastPointer;
-    }
-
-    void Think(double now)
-    {
-        if (Finished) return;
-        if (double.IsNaN(startTime)) startTime = now;
-        if (!double.IsNaN(quitAt))
-        {
-            if (now >= quitAt) Finish(0);
-            return;
-        }
         if (view == null || !view.IsCurrent)
         {
             if (reported)
             {
                 // The next day's (or the same day's) loading scene has started: the order is over.
                 step = "next day";
-                finger.Cancel();
-                quitAt = now + 1.0;
+                QuitSoon(now);
                 return;
             }
             view = OrderView.Find();
@@ -113,7 +53,7 @@ public sealed class OrderAutoplay : ILevelBot
         if (frames == 2)
         {
             level = view.Manager.level;
-            moneyBefore = Settings.GetInt("MONEY", 300);
+            MoneyBefore = Settings.GetInt("MONEY", 300);
         }
         Shoot(now);
 
@@ -130,7 +70,7 @@ public sealed class OrderAutoplay : ILevelBot
         if (shotStep != null && !view.Fading && double.IsNaN(shotDue)) shotDue = now + shotStep switch { "menu" => 0.3, "label" => 2.4, _ => 0.8 };
         if (shotStep != null && now >= shotDue)
         {
-            StepStarted?.Invoke(shotStep);
+            Shot(shotStep);
             shotStep = null;
         }
         Report(now);
@@ -148,7 +88,7 @@ public sealed class OrderAutoplay : ILevelBot
         player.Play(view, finger, now);
     }
 
-    public void Interrupt()
+    public override void Interrupt()
     {
         finger.Cancel();
         if (view != null) NewOrder();
@@ -198,11 +138,8 @@ public sealed class OrderAutoplay : ILevelBot
         if (!reported && manager.IsJudged)
         {
             reported = true;
-            var after = Settings.GetInt("MONEY", 300);
             Outcome = manager.IsWon ? "win" : "lose";
-            Line = $"autoplay: game=order level={level} result={Outcome} money={moneyBefore}->{after} " +
-                   $"game_s={now - startTime:0.0} wall_s={wall.Elapsed.TotalSeconds:0.0}";
-            output.WriteLine(Line);
+            Report($"result={Outcome} money={MoneyBefore}->{Settings.GetInt("MONEY", 300)}", now);
         }
         if (!resultShot && manager.resultMenuPanel && manager.resultMenuPanel!.ActiveInHierarchy)
         {
@@ -214,37 +151,5 @@ public sealed class OrderAutoplay : ILevelBot
             winShot = true;
             shots.Enqueue(("win", now + 1.4));
         }
-    }
-
-    void Shoot(double now)
-    {
-        while (shots.Count > 0 && shots.Peek().due <= now)
-        {
-            var (name, _) = shots.Dequeue();
-            StepStarted?.Invoke(name);
-        }
-    }
-
-    /// <summary>The run ended before the order did (out of frames): says where it stood.</summary>
-    public void ReportUnfinished()
-    {
-        if (!Finished) Stop(step, Runtime.Current.Clock.UnscaledTime);
-    }
-
-    void Stop(string where, double now)
-    {
-        Outcome = null;
-        Line = $"autoplay: game=order level={(level > 0 ? level : Settings.GetInt("LEVEL", 1))} result=unfinished step={where} " +
-               $"game_s={now - (double.IsNaN(startTime) ? now : startTime):0.0} wall_s={wall.Elapsed.TotalSeconds:0.0}";
-        output.WriteLine(Line);
-        finger.Cancel();
-        Finish(1);
-    }
-
-    void Finish(int code)
-    {
-        Finished = true;
-        ExitCode = code;
-        if (QuitWhenFinished) Runtime.Current.RequestQuit();
     }
 }

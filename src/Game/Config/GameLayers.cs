@@ -20,6 +20,8 @@ public static class GameLayers
     /// <summary>The poster's slots, where dropped elements are caught.</summary>
     public const int PosterSlot = 14;
     public const int WaitingLabel = 15;
+    /// <summary>The poster game's film, where the spatula's presses land.</summary>
+    public const int PosterFilm = 16;
     public const int PartCollider = 17;
     public const int StuckLabel = 21;
     /// <summary>The bones of the pack's top and base sheets (pressed ones move to <see cref="PressedPlastic"/>).</summary>
@@ -37,6 +39,7 @@ public static class GameLayers
         Layers.SetName(PosterSlot, "Poster Slot");
         Layers.SetName(PressedPlastic, "Pressed Plastic");
         Layers.SetName(WaitingLabel, "Waiting Label");
+        Layers.SetName(PosterFilm, "Poster Film");
         Layers.SetName(PartCollider, "Part Collider");
         Layers.SetName(StuckLabel, "Stuck Label");
         Layers.SetName(PlasticBone, "Plastic Bone");

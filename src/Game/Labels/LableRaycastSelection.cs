@@ -45,6 +45,10 @@ public sealed class LableRaycastSelection : Behaviour
 
     const float BoxFaceTolerance = 0.034f;
     readonly List<Collider> overlaps = new();
+    // Where the held sticker sat in its row: the row may still be moving (the cabin rises as the step wakes).
+    Transform? startParent;
+    Vector3 startLocalPosition;
+    Quaternion startLocalRotation = Quaternion.Identity;
 
     protected override void Update()
     {
@@ -85,6 +89,9 @@ public sealed class LableRaycastSelection : Behaviour
         CurrentLableStartPosition = t.Position;
         CurrentLableStartRotation = t.Rotation;
         CurrentLableStartScale = t.LocalScale;
+        startParent = t.Parent;
+        startLocalPosition = t.LocalPosition;
+        startLocalRotation = t.LocalRotation;
         // Its place in the row now (the row may have paged since it was made): the placeholder takes it.
         var info = label.GetComponent<LabelInfo>();
         if (info && t.Parent == info!.info_lableParent)
@@ -168,11 +175,12 @@ public sealed class LableRaycastSelection : Behaviour
         t.Rotation = Rotation.FromToRotation(Vector3.UnitY, hit.Normal);
     }
 
-    /// <summary>Back into its row exactly as it was picked up.</summary>
+    /// <summary>Back into its row exactly as it was picked up, in its slot even if the row has moved since.</summary>
     void AutoPlaceBack(GameObject label)
     {
         var t = label.Transform;
-        t.SetPositionAndRotation(CurrentLableStartPosition, CurrentLableStartRotation);
+        if (startParent && t.Parent == startParent) t.SetLocalPositionAndRotation(startLocalPosition, startLocalRotation);
+        else t.SetPositionAndRotation(CurrentLableStartPosition, CurrentLableStartRotation);
         t.LocalScale = CurrentLableStartScale;
         if (t.ChildCount > 0) t.GetChild(0).LocalEulerAngles = Vector3.Zero;
         SetCollider(label, null, true);

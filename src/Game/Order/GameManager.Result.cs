@@ -79,13 +79,15 @@ public sealed partial class GameManager
 
         var before = Settings.GetInt("MONEY", 300);
         if (resultMenuMoneyText) resultMenuMoneyText!.Content = before.ToString();
-        Settings.SetInt("MONEY", before + result.finalScore);
+        // The day moves on together with the pay (the done button chose it).
+        if (isDone) Settings.SetInt("LEVEL", level);
+        Settings.SetInt("MONEY", Earn(before, result.finalScore));
         finalReward = result.finalScore;
         var prepared = config && (config!.isSlice || config.isCut || config.isSmash || config.isFold);
         if (!prepared)
         {
             // No preparation step to pass: the order earns its quarter all the same.
-            Settings.SetInt("MONEY", Settings.GetInt("MONEY", 300) + q);
+            Settings.SetInt("MONEY", Earn(Settings.GetInt("MONEY", 300), q));
             finalReward += q;
             result.finalScore += q;
         }
@@ -99,6 +101,9 @@ public sealed partial class GameManager
         if (customer) customer!.GetComponent<Animator>()?.Play(verdict);
         Invoke(won ? nameof(ProcessWinResult) : nameof(ProcessLoseResult), 2f);
     }
+
+    /// <summary>Money plus what an order earned, held at the largest amount the store keeps rather than wrapping round to a debt.</summary>
+    static int Earn(int money, int earned) => (int)Math.Clamp((long)money + earned, int.MinValue, int.MaxValue);
 
     /// <summary>Won unless the goods or the vacuum failed (the garage's big things need no vacuum), or the score is short of the reward by more than one check.</summary>
     public static bool Judge(ResultManager result, GameConfig? config, int quarter)

@@ -345,8 +345,9 @@ public sealed partial class GameManager : Behaviour
     {
         SetActive(doneButton, false);
         SetActive(labelingTitle, false);
-        Settings.SetInt("LEVEL", Settings.GetInt("LEVEL", 1) + 1);
-        level = Settings.GetInt("LEVEL", 1);
+        // The next day is saved with the order's pay, at the result: quitting on the way to the customer
+        // must not move the day on and leave the order unpaid.
+        level = Settings.GetInt("LEVEL", 1) + 1;
         if (!mainCameraAnim) return;
         mainCameraAnim!.Enabled = true;
         mainCameraAnim.Play(CameraState("Focus On Customer"));

@@ -69,8 +69,8 @@ public sealed class ResultManager : Behaviour
     }
 
     /// <summary>
-    /// Follows the label on and off the pack: every report of it on credits a quarter; taking it off takes one
-    /// quarter back, once, however many were credited.
+    /// Follows the label on and off the pack: on credits a quarter (once, however often it is reported),
+    /// taking it off takes that quarter back.
     /// </summary>
     public void CheckDecoration(bool _value)
     {
@@ -95,9 +95,13 @@ public sealed class ResultManager : Behaviour
     public bool IsVacuumRight => isVacuumRight;
     public bool IsDecorationRight => isDecorationRight;
 
-    /// <summary>A passed check: its score is a quarter of the reward, added to the total.</summary>
+    /// <summary>
+    /// A passed check: its score is a quarter of the reward, added to the total. A check already credited is
+    /// not paid again when it is reported again.
+    /// </summary>
     void Credit(ref int score)
     {
+        if (score != 0) return;
         score = Quarter;
         finalScore += score;
     }

@@ -30,6 +30,7 @@ public sealed class SealerInteractions : Behaviour, ITriggerStayHandler
     public GameObject? sealTutorial;
     bool _holdingSealer;
     bool _interactableSealer;
+    bool driving;
 
     /// <summary>The seams' unsealed values: 01, 02, 03, 04.</summary>
     public static readonly float[] OpenMasks = [-1.1f, -1.1f, 1.1f, -1.1f];
@@ -75,15 +76,18 @@ public sealed class SealerInteractions : Behaviour, ITriggerStayHandler
     {
         if (_holdingSealer && _interactableSealer && !AutoSealAnim)
         {
-            if (Input.GetMouseButtonDown(0)) AudioManager.instance?.Play("Seal", false, false);
             if (Input.GetMouseButton(0))
             {
+                // Each hold that drives the device sounds, also one that began before it was ready.
+                if (!driving) AudioManager.instance?.Play("Seal", false, false);
+                driving = true;
                 if (sealTutorial) sealTutorial!.SetActive(false);
                 if (GameConfig.GetVibrationState()) Haptics.LightImpact();
                 SetSpeed(1f);
             }
             else
             {
+                driving = false;
                 AudioManager.instance?.Stop("Seal");
                 SetSpeed(0f);
             }

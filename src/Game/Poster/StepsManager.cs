@@ -22,11 +22,18 @@ public sealed class StepsManager : Behaviour
     public GameObject?[] posters = [];
     /// <summary>Each poster's elements in the order they are offered; each carries its <see cref="ElementInfo"/>.</summary>
     public GameObject?[] poster1ElementsList = [], poster2ElementsList = [], poster3ElementsList = [], poster4ElementsList = [], poster5ElementsList = [];
+    /// <summary>The spray can.</summary>
+    public SprayMove? SprayMoves;
     /// <summary>The spray step's objects.</summary>
     public GameObject? sprayParent;
+    /// <summary>The sprayed layer, which fades as the film comes.</summary>
+    public SprayPaintController? SprayPaintController;
     /// <summary>The film laid over the poster in the film step.</summary>
     public GameObject? plastic;
+    public FixBubbles? BubbleFixer;
     public GameObject? Spatula;
+    /// <summary>How smooth the film is.</summary>
+    public BubblesDetector? BubblesDetector;
     /// <summary>The frame's sides.</summary>
     public GameObject?[] Frames = [];
     public GameObject? resultPanel;
@@ -134,6 +141,8 @@ public sealed class StepsManager : Behaviour
     {
         CurrentStep = Step.Plastic;
         UISteps.Instance?.SetupStepUI(Step.Plastic);
+        SprayMoves?.EndSprayStep();
+        SprayPaintController?.FadeSprayPaint();
         plastic?.SetActive(true);
     }
 
@@ -142,6 +151,7 @@ public sealed class StepsManager : Behaviour
         CurrentStep = Step.Frame;
         UISteps.Instance?.SetupStepUI(Step.Frame);
         if (Spatula && Spatula!.ActiveInHierarchy) Spatula.SetActive(false);
+        if (BubbleFixer) BubbleFixer!.Enabled = false;
         foreach (var side in Frames) side?.SetActive(true);
     }
 

@@ -9,6 +9,8 @@ namespace Shrinkwrap.Game;
 /// </summary>
 public sealed class TutorialController : Behaviour
 {
+    /// <summary>The film: its hint is a little drag until it is laid, then a swipe over the bubbles.</summary>
+    public PlasticMove? plasticMove;
     public GameObject? dragAndDrapTutorial, swipeTutorial, miniDragTutorial, tapTutorial;
     /// <summary>The player has touched the screen since the hint was last shown.</summary>
     public bool isTouched;
@@ -18,6 +20,8 @@ public sealed class TutorialController : Behaviour
     public bool remindWhenIdle;
 
     float currentTime;
+
+    bool FilmLaid => plasticMove && plasticMove!.isFinished;
 
     static Step CurrentStep => StepsManager.Instance ? StepsManager.Instance!.CurrentStep : Step.Poster;
 
@@ -38,7 +42,12 @@ public sealed class TutorialController : Behaviour
                 swipeTutorial?.SetActive(true);
                 break;
             case Step.Plastic:
-                miniDragTutorial?.SetActive(true);
+                if (!FilmLaid) miniDragTutorial?.SetActive(true);
+                else
+                {
+                    swipeTutorial?.SetActive(true);
+                    miniDragTutorial?.SetActive(false);
+                }
                 break;
             case Step.Frame:
                 tapTutorial?.SetActive(true);
@@ -55,6 +64,7 @@ public sealed class TutorialController : Behaviour
                 swipeTutorial?.SetActive(false);
                 break;
             case Step.Plastic:
+                if (FilmLaid) swipeTutorial?.SetActive(false);
                 miniDragTutorial?.SetActive(false);
                 break;
             case Step.Frame:

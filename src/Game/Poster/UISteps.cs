@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Shrinkwrap.Engine;
+using Shrinkwrap.Engine.Packages;
 using Shrinkwrap.Engine.UI;
 
 namespace Shrinkwrap.Game;
@@ -54,6 +55,14 @@ public sealed class UISteps : Behaviour
     public GameObject? frameColorPanel;
     /// <summary>The area over the poster that takes dropped elements; it goes with the elements panel.</summary>
     public GameObject? dropArea;
+    // ---- the steps' own parts ----
+    /// <summary>The spray's held-input toggle.</summary>
+    public PaintSprayToggle? sprayToggle;
+    public SprayMove? sprayMove;
+    public SpatulaMoves? spatulaMoves;
+    public FixBubbles? bubbleFixer;
+    public TriggerFrameAnimation?[] FrameTriggers = [];
+    public FrameMechanics? frameMechanics;
     /// <summary>The coin burst when the player leaves the result.</summary>
     public ParticleSystem? CoinVfx;
     public FacebookDataManager? facebookDataManager;
@@ -63,6 +72,8 @@ public sealed class UISteps : Behaviour
     bool played, judged, leaving;
     // The verdict of each step as it was when its done button was pressed, and the scores that decide the second star.
     readonly bool[] stepPassed = new bool[4];
+    // Each step's done button acts once.
+    readonly bool[] stepDone = new bool[4];
     float sprayingScore, coveringScore;
 
     /// <summary>Coins earned in this level so far.</summary>
@@ -176,6 +187,54 @@ public sealed class UISteps : Behaviour
     public void PosterDoneButtonClicked()
     {
         posterDoneButton?.SetActive(false);
+        ShowTick();
+    }
+
+    /// <summary>The spray step's done button: the painted share is scored, the spray stops, the can is capped and flies back, the paint fades.</summary>
+    public void SprayDoneButtobClicked()
+    {
+        if (stepDone[(int)Step.Spray]) return;
+        stepDone[(int)Step.Spray] = true;
+        var spray = StepsManager.Instance ? StepsManager.Instance!.SprayMoves : sprayMove;
+        if (ScoreTrack.Instance) ScoreTrack.Instance!.HasSprayScore = spray && spray!.HasSprayScore();
+        SetResultMenuSprayingScore(spray ? spray!.GetSprayScore() : 0f);
+        sprayToggle?.StopSpraying();
+        if (StepsManager.Instance) StepsManager.Instance!.SprayPaintController?.FadeSprayPaint();
+        sprayMove?.SprayEndCapAnimation();
+        sprayDoneButton?.SetActive(false);
+        ShowTick();
+    }
+
+    /// <summary>The film step's done button: the smoothness is scored, the spatula stops and glides back.</summary>
+    public void PlasticDoneButtobClicked()
+    {
+        if (stepDone[(int)Step.Plastic]) return;
+        stepDone[(int)Step.Plastic] = true;
+        var detector = StepsManager.Instance ? StepsManager.Instance!.BubblesDetector : null;
+        if (ScoreTrack.Instance) ScoreTrack.Instance!.HasPlasticScore = detector && detector!.HasPlasticScore();
+        SetResultMenuCoveringScore(detector ? detector!.GetPlasticScore() : 0f);
+        if (detector) detector!.Enabled = false;
+        spatulaMoves?.EndSpatulaMoves();
+        if (bubbleFixer) bubbleFixer!.Enabled = false;
+        plasticDoneButton?.SetActive(false);
+        ShowTick();
+    }
+
+    /// <summary>The frame's done button: rolling ends, the sides rolled on are scored and the level is judged.</summary>
+    public void FrameDoneButtobClicked()
+    {
+        if (stepDone[(int)Step.Frame]) return;
+        stepDone[(int)Step.Frame] = true;
+        frameMechanics?.DisableMechanics();
+        SetResultMenuFramingScore(TriggerFrameAnimation.ScoreCounter);
+        if (ScoreTrack.Instance) ScoreTrack.Instance!.HasFrameScore = TriggerFrameAnimation.HasFrameScore();
+        foreach (var side in FrameTriggers)
+        {
+            if (!side) continue;
+            if (side!.GetComponent<Collider>() is { } collider) collider.Enabled = false;
+            side.Enabled = false;
+        }
+        frameDoneButton?.SetActive(false);
         ShowTick();
     }
 

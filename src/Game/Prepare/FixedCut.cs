@@ -31,6 +31,7 @@ public sealed class FixedCut : Behaviour, ITriggerEnterHandler, ITriggerStayHand
     {
         if (!other.CompareTag("Fruit")) return;
         var good = GoodOf(other);
+        if (OnShelf(good)) return;
         KnifeParticleManager?.PlayKnifeVFX(good.Transform, isItFood(good.Name));
         if (other.GameObject.Layer == GameLayers.PartCollider && other.Transform.Parent is { } parent)
         {
@@ -49,7 +50,9 @@ public sealed class FixedCut : Behaviour, ITriggerEnterHandler, ITriggerStayHand
     public void OnTriggerStay(Collider other)
     {
         if (!other.CompareTag("Fruit")) return;
-        var counter = GoodOf(other).GetComponent<CutCounter>();
+        var good = GoodOf(other);
+        if (OnShelf(good)) return;
+        var counter = good.GetComponent<CutCounter>();
         if (!counter) return;
         if (!counter!.UnderKnife) counter.UnderKnife = true;
         if (counter.KnifeHits >= counter.HitsNeeded) CreateFruitParts(other);
@@ -72,7 +75,7 @@ public sealed class FixedCut : Behaviour, ITriggerEnterHandler, ITriggerStayHand
         var good = GoodOf(other);
         KnifeParticleManager?.StopKnifeVFX(good.Transform, isItFood(good.Name));
         var counter = good.GetComponent<CutCounter>();
-        if (!counter) return;
+        if (!counter || OnShelf(good)) return;
         if (counter!.CutPartsCounter >= counter.maxCount || !CanCut) return;
         CanCut = false;
         Cutter?.SetKnifeInteraction(good);
@@ -96,6 +99,12 @@ public sealed class FixedCut : Behaviour, ITriggerEnterHandler, ITriggerStayHand
         var go = other.GameObject;
         return go.Layer == GameLayers.PartCollider && go.Transform.Parent is { } parent ? parent.GameObject : go;
     }
+
+    /// <summary>
+    /// A good still at home in the cabin behind the board: the knife's reach runs past the board's back edge
+    /// into the cabin's lowest shelf, and goods nobody bought must not be chopped or counted as cuts.
+    /// </summary>
+    static bool OnShelf(GameObject good) => good.Layer == GameLayers.InShelf;
 
     /// <summary>A whole good named "… Complete" without a counter gets one with no cuts to make.</summary>
     static void AddEmptyCounterToComplete(GameObject go)

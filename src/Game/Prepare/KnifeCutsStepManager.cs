@@ -33,6 +33,14 @@ public sealed class KnifeCutsStepManager : Behaviour
         All_Max_CutCounts = 0;
     }
 
+    // Goods that need no cut (none bought that the knife can cut, or none asking for one): the count can never
+    // reach the button, so it shows as soon as the knife is out and the order can go on.
+    protected override void Update()
+    {
+        if (ended || All_Min_CutCounts > 0 || !KnifeParent || !KnifeParent!.ActiveInHierarchy) return;
+        if (DoneButton && !DoneButton!.ActiveSelf) DoneButton.SetActive(true);
+    }
+
     /// <summary>Cuts made in this step; setting it applies the step's rules.</summary>
     public int Cuts
     {

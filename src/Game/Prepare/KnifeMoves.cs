@@ -58,10 +58,11 @@ public sealed class KnifeMoves : Behaviour
         KnifeRotator!.LocalEulerAngles = Vector3.Lerp(autoRightRot, autoLeftRot, Mathf.Clamp01(xPercent));
     }
 
-    /// <summary>Turns the handle to a side drawn at random; ignored while a turn is running.</summary>
+    /// <summary>Turns the handle to a side drawn at random; ignored while a turn is running or once the knife is put away.</summary>
     public void ChangePhase()
     {
-        if (_phase == KnifePhase.rotating || !KnifeRotator) return;
+        // The cut that ends the step may be a fifth one: by then the knife is hidden and has nothing to turn.
+        if (_phase == KnifePhase.rotating || !KnifeRotator || !GameObject.ActiveInHierarchy) return;
         var right = GameRandom.Value > 0.5f;
         var (angle, to) = _phase switch
         {

@@ -177,9 +177,10 @@ public sealed class SlicerManager : Behaviour, ITriggerEnterHandler, ITriggerSta
     {
         if (!other.CompareTag("Fruit")) return;
         inside.Remove(other);
-        var above = anim && anim!.GetCurrentAnimatorStateInfo(0).NormalizedTime < time;
-        // Risen above the impact, or the goods rolled away from under a resting blade: nothing to rest on.
-        if (above || inside.Count == 0) fruitImpact = false;
+        inside.RemoveWhere(static c => !c || !c.Enabled || !c.GameObject.ActiveInHierarchy);
+        // Only a blade free of every good rests on nothing: risen off the one it struck while it still
+        // touches another, a fast tap would drive it on through that one without counting an impact.
+        if (inside.Count == 0) fruitImpact = false;
     }
 
     // ---- the press animation's events ----

@@ -18,11 +18,15 @@ public sealed class SmashableBycController : SmashableController
         var value = CubifyFactor;
         if (noiseDeformer) value += MathF.Abs(noiseDeformer!.MagnitudeScalar) + MathF.Abs(noiseDeformer.MagnitudeVector.X) + MathF.Abs(noiseDeformer.MagnitudeVector.Z);
         SqueezeIntoBox();
-        if (!noise || !noiseDeformer) return;
-        noiseDeformer!.MagnitudeScalar = Mathf.Lerp(noiseDeformer.MagnitudeScalar, magnitudeScale, 0.01f);
-        var v = noiseDeformer.MagnitudeVector;
-        noiseDeformer.MagnitudeVector = new Vector3(Mathf.Lerp(v.X, magnitudeVectorX, 0.1f), 1f, Mathf.Lerp(v.Z, magnitudeVectorZ, 0.1f));
-        noiseDeformer.OffsetVector = new Vector4(0f, 0f, offsetZ, 0f);
-        Progress(value);
+        // The slider shows the squeeze from its start; only once the top press crumples it can it finish.
+        var crumpling = noise && noiseDeformer;
+        if (crumpling)
+        {
+            noiseDeformer!.MagnitudeScalar = Mathf.Lerp(noiseDeformer.MagnitudeScalar, magnitudeScale, 0.01f);
+            var v = noiseDeformer.MagnitudeVector;
+            noiseDeformer.MagnitudeVector = new Vector3(Mathf.Lerp(v.X, magnitudeVectorX, 0.1f), 1f, Mathf.Lerp(v.Z, magnitudeVectorZ, 0.1f));
+            noiseDeformer.OffsetVector = new Vector4(0f, 0f, offsetZ, 0f);
+        }
+        Progress(value, crumpling);
     }
 }

@@ -55,12 +55,12 @@ public abstract class SmashableController : Behaviour, ICollisionEnterHandler, I
 
     protected float CubifyFactor => cubifyDeformer ? cubifyDeformer!.Factor : 0f;
 
-    /// <summary>Shows the progress and finishes once the slider is within a tenth of its end.</summary>
-    protected void Progress(float value)
+    /// <summary>Shows the progress and, when <paramref name="mayFinish"/>, finishes once the slider is within a tenth of its end.</summary>
+    protected void Progress(float value, bool mayFinish = true)
     {
         if (!smashSlider) return;
         smashSlider!.Value = value;
-        if (smashSlider.MaxValue - smashSlider.Value < 0.1f) Finish();
+        if (mayFinish && smashSlider.MaxValue - smashSlider.Value < 0.1f) Finish();
     }
 
     void Finish()

@@ -154,6 +154,30 @@ public class RenderingTests
     }
 
     [Fact]
+    public void A_texture_knows_the_block_its_pixels_changed_in_since_a_reader_last_read_them()
+    {
+        var t = new Texture2D(64, 32, "Paint");
+        Assert.False(t.TryGetChangedArea(t.Version, out _, out _, out _, out _)); // new: every pixel is new
+        t.ClearChangedArea();
+        var read = t.Version;
+        t.Apply(10, 4, 5, 5);
+        t.Apply(60, 20, 10, 30); // clipped to the texture
+        t.Apply(3, 3, 0, 8);     // nothing
+        Assert.True(t.TryGetChangedArea(read, out var x, out var y, out var w, out var h));
+        Assert.Equal((10, 4, 54, 28), (x, y, w, h));
+        // A reader further behind than the last clear cannot know what it missed.
+        Assert.False(t.TryGetChangedArea(read - 1, out _, out _, out _, out _));
+        t.ClearChangedArea();
+        read = t.Version;
+        Assert.True(t.TryGetChangedArea(read, out _, out _, out w, out h));
+        Assert.Equal((0, 0), (w, h));
+        // After a whole apply, a block adds nothing: all must be read.
+        t.Apply();
+        t.Apply(1, 1, 2, 2);
+        Assert.False(t.TryGetChangedArea(read, out _, out _, out _, out _));
+    }
+
+    [Fact]
     public void Primitives_are_closed_and_face_outwards_and_merges_keep_their_parts()
     {
         foreach (var mesh in new[] { MeshPrimitives.Capsule(0.5f, 2f), MeshPrimitives.Cone(0.5f, 1f), MeshPrimitives.Box(1f), MeshPrimitives.Sphere() })

@@ -1,3 +1,4 @@
+using Shrinkwrap.Engine.Packages;
 using Shrinkwrap.Desktop;
 using Shrinkwrap.Engine.Testing;
 using Shrinkwrap.Engine.Tests.Rendering;
@@ -268,6 +269,108 @@ public class RenderWindowTests
         Assert.True(sparkPixel.r > 200 && sparkPixel.b > 180, $"the particles are missing: {sparkPixel}");
         var rim = png.At((int)(png.Width * (0.5f - 2.2f / (8f * MathF.Tan(MathF.PI / 6) * 0.5625f) * 0.5f)) + 48, png.Height / 2);
         Assert.True(rim.r > rim.g + 60 && rim.b > rim.g + 40, $"the particles' colour is missing at their rim: {rim}");
+    }
+
+    [WindowFact]
+    public void Copies_of_a_mesh_turned_and_stretched_every_way_look_the_same_drawn_together_as_one_by_one()
+    {
+        using var world = WindowWorld();
+        MainCamera(new Vector3(0, 3, -9), new Vector3(18, 0, 0), new Color(0.1f, 0.1f, 0.12f));
+        var capsule = MeshPrimitives.Capsule(0.4f, 1.4f, 16, 6);
+        var orange = new Material(ShaderKind.Lit, new Color(1f, 0.55f, 0.2f));
+        for (var i = 0; i < 9; i++)
+        {
+            var r = Shape("Copy " + i, capsule, orange, new Vector3((i % 3 - 1) * 2.2f, 2.2f - i / 3 * 1.8f, 0));
+            r.Transform.EulerAngles = new Vector3(i * 37f, i * 53f, i * 29f);
+            r.Transform.LocalScale = new Vector3(1f + i % 3 * 0.4f, 1f, 0.6f + i / 3 * 0.3f);
+        }
+        var block = new MaterialPropertyBlock();
+        block.SetColor(ShaderProperties.Color, new Color(0.3f, 0.6f, 1f));
+        world.Runtime.Scenes.Active.GetRootGameObjects().First(g => g.Name == "Copy 4").GetComponent<MeshRenderer>()!.SetPropertyBlock(block);
+
+        using var window = DesktopWindow.Open(world.Runtime, new DesktopHostOptions { Unthrottled = true, WindowSize = (540, 960) })!;
+        window.Renderer.Instancing = false;
+        window.TakeFinalScreenshot(ShotPath("copies-one-by-one.png"));
+        Assert.Equal(9, window.Renderer.LastFrame.DrawCalls);
+        window.Renderer.Instancing = true;
+        window.TakeFinalScreenshot(ShotPath("copies-together.png"));
+        // Eight plain copies in one draw; the one with its own colour on its own.
+        Assert.Equal((2, 9), (window.Renderer.LastFrame.DrawCalls, window.Renderer.LastFrame.Meshes));
+
+        using var a = new Screenshot(ShotPath("copies-one-by-one.png"));
+        using var b = new Screenshot(ShotPath("copies-together.png"));
+        Assert.True(a.DistinctColours() > 12, "the copies are missing");
+        Assert.True(a.Differences(b, tolerance: 24) <= a.Width * a.Height / 1000, "the copies drawn together look different");
+    }
+
+    [WindowFact]
+    public void Dabs_of_paint_show_frame_after_frame_and_a_whole_repaint_after_them()
+    {
+        using var world = WindowWorld();
+        MainCamera(new Vector3(0, 0, -6), Vector3.Zero, new Color(0.1f, 0.1f, 0.12f));
+        var canvas = new PaintCanvas(64, 64, Color.Red);
+        Shape("Board", MeshPrimitives.Grid(3f, 3f, 1, 1), new Material(ShaderKind.Unlit, Color.White) { MainTexture = canvas.Texture }, Vector3.Zero);
+        using var window = DesktopWindow.Open(world.Runtime, new DesktopHostOptions { Unthrottled = true, WindowSize = (540, 960) })!;
+        window.Frame();
+        // Each frame sends only its own dab's block; the one before must stay.
+        canvas.PaintDab(new Vector2(0.25f, 0.5f), 8f, Color.Green);
+        window.Frame();
+        canvas.PaintDab(new Vector2(0.75f, 0.5f), 8f, Color.Green);
+        window.TakeFinalScreenshot(ShotPath("dabs.png"));
+        canvas.Clear(Color.Blue);
+        window.TakeFinalScreenshot(ShotPath("dabs-wiped.png"));
+
+        using var dabs = new Screenshot(ShotPath("dabs.png"));
+        using var wiped = new Screenshot(ShotPath("dabs-wiped.png"));
+        foreach (var (x, green) in new[] { (166, true), (374, true), (270, false) })
+        {
+            var c = dabs.At(x, 480);
+            Assert.True(green ? c.g > 200 && c.r < 60 : c.r > 200 && c.g < 60, $"at {x}: {c}");
+            Assert.True(wiped.At(x, 480).b > 200, $"the wipe did not reach {x}: {wiped.At(x, 480)}");
+        }
+    }
+
+    [WindowFact]
+    public void Textures_asked_for_ahead_go_up_before_they_are_drawn_and_a_change_meanwhile_is_not_lost()
+    {
+        using var world = WindowWorld();
+        MainCamera(new Vector3(0, 0, -6), Vector3.Zero, new Color(0.1f, 0.1f, 0.12f));
+        Texture2D Sheet(Color c)
+        {
+            var t = new Texture2D(256, 256, "Sheet", mipMaps: true);
+            t.Fill(c);
+            t.Apply();
+            return t;
+        }
+        var early = Sheet(Color.Green);
+        var changed = Sheet(Color.Red);
+        var left = Shape("Early", MeshPrimitives.Grid(2f, 2f, 1, 1), new Material(ShaderKind.Unlit, Color.White) { MainTexture = early }, new Vector3(-1.2f, 0, 0));
+        var right = Shape("Changed", MeshPrimitives.Grid(2f, 2f, 1, 1), new Material(ShaderKind.Unlit, Color.White) { MainTexture = changed }, new Vector3(1.2f, 0, 0));
+        left.GameObject.SetActive(false);
+        right.GameObject.SetActive(false);
+        using var window = DesktopWindow.Open(world.Runtime, new DesktopHostOptions { Unthrottled = true, WindowSize = (540, 960) })!;
+        world.Runtime.GetSystem<RenderWorld>().PreloadTextures(Task.FromResult(new[] { changed, early }));
+
+        window.Frame(); // takes the preload and starts on the first sheet's smaller copies
+        changed.Fill(Color.Blue); // which then changes: those copies are of the old picture
+        changed.Apply();
+        var sent = 0;
+        for (var i = 0; i < 40 && sent == 0; i++)
+        {
+            Thread.Sleep(5);
+            window.Frame();
+            sent += window.Renderer.LastFrame.TexturesSent;
+        }
+        Assert.Equal(1, sent); // the early sheet only
+        left.GameObject.SetActive(true);
+        right.GameObject.SetActive(true);
+        window.TakeFinalScreenshot(ShotPath("preloaded.png"));
+        Assert.Equal(1, window.Renderer.LastFrame.TexturesSent); // the changed sheet, as it is now
+
+        using var png = new Screenshot(ShotPath("preloaded.png"));
+        var (green, blue) = (png.At(270 - 95, 480), png.At(270 + 95, 480));
+        Assert.True(green.g > 200 && green.r < 60, $"the early sheet: {green}");
+        Assert.True(blue.b > 200 && blue.r < 60, $"the changed sheet: {blue}");
     }
 
     [WindowFact]

@@ -37,5 +37,19 @@ public sealed class Screenshot : IDisposable
         return seen.Count;
     }
 
+    /// <summary>How many pixels differ from <paramref name="other"/>'s (the same size) by more than <paramref name="tolerance"/> in a channel.</summary>
+    public int Differences(Screenshot other, int tolerance)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        var count = 0;
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                var (a, b) = (At(x, y), other.At(x, y));
+                if (Math.Abs(a.r - b.r) > tolerance || Math.Abs(a.g - b.g) > tolerance || Math.Abs(a.b - b.b) > tolerance) count++;
+            }
+        return count;
+    }
+
     public void Dispose() => Raylib.UnloadImage(image);
 }

@@ -40,9 +40,10 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
-    public void The_bot_plays_the_order_game_only_and_out_of_frames_says_where_it_stood()
+    public void The_bot_needs_a_game_misses_only_in_the_order_game_and_out_of_frames_says_where_it_stood()
     {
-        Assert.Equal(2, Program.Main(["--headless", "--autoplay", "--game", "poster", "--data-dir", dataDir]));
+        Assert.Equal(2, Program.Main(["--headless", "--autoplay", "--data-dir", dataDir]));
+        Assert.Equal(2, Program.Main(["--headless", "--autoplay", "--game", "poster", "--miss", "label", "--data-dir", dataDir]));
         Assert.NotEqual(0, Program.Main(["--headless", "--autoplay", "--game", "order", "--miss", "sticker", "--data-dir", dataDir]));
         var output = Console.Out;
         var seen = new StringWriter();

@@ -19,7 +19,7 @@ public class OrderCampaignTests
         var output = new StringWriter();
         var campaign = new OrderCampaign(AutoplayMiss.None, output, SceneCatalog.OrderLoading, orders: 3, orderSeconds: 75);
         var ended = new List<string>();
-        campaign.OrderEnded += bot => ended.Add($"{bot.Level}:{bot.Outcome ?? "unfinished"}");
+        campaign.LevelEnded += bot => ended.Add($"{bot.Level}:{bot.Outcome ?? "unfinished"}");
         using var errors = new LoggedErrors();
         runtime.Input.Source = campaign;
         runtime.Scenes.LoadNow(SceneCatalog.OrderLoading);
@@ -36,7 +36,7 @@ public class OrderCampaignTests
             return campaign.Finished;
         }, 20000));
 
-        Assert.Equal(["1:win", "0:unfinished", "3:win"], ended);
+        Assert.Equal(["1:win", "2:unfinished", "3:win"], ended);
         Assert.Equal(3, campaign.Played);
         Assert.Equal(2, campaign.Wins);
         // 300 − 10 + 100 for the first; the second paid nothing; the third the same plus the five slipped in.
@@ -44,7 +44,7 @@ public class OrderCampaignTests
         Assert.Equal(4, settings.GetInt("LEVEL"));
         var error = Assert.Single(errors.First);
         Assert.Equal("campaign: level 3 changed the money by 95, not by the reward 100 less 10 for the goods (90)", error);
-        Assert.Equal(1, campaign.MoneyErrors);
+        Assert.Equal(1, campaign.BookErrors);
         Assert.Equal(1, campaign.ExitCode);
         var last = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
         Assert.StartsWith("autoplay.campaign: game=order levels=3 wins=2 money=300->485 game_s=", last);

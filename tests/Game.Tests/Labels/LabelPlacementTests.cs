@@ -82,6 +82,25 @@ public class LabelPlacementTests
     }
 
     [Fact]
+    public void A_sticker_picked_up_while_the_cabin_still_rises_goes_back_into_its_slot()
+    {
+        using var s = new LabelStage();
+        var face = s.InRow(s.Slider.emojiLabelsPoints, 2);
+        var slot = (face.LocalPosition, face.LocalRotation);
+        s.Test.Input.Press(s.OnScreen(face));
+        s.Test.Step();
+        Assert.True(s.Selection.RaycastPlacement);
+        s.Cabin.Cabin.Transform.Position += new Vector3(0f, 1.2f, 0f); // the last of the rise
+        s.Test.Input.Move(new Vector2(540, 1900));
+        s.Test.Step(3);
+        s.Test.Input.Release();
+        s.Test.Step();
+        Assert.False(s.Selection.RaycastPlacement);
+        Assert.Equal(slot.LocalPosition, face.LocalPosition, new Vector3Comparer(1e-4f));
+        Assert.True(Quaternion.Dot(slot.LocalRotation, face.LocalRotation) > 0.9999f);
+    }
+
+    [Fact]
     public void Passing_over_empty_space_on_the_way_does_not_stop_a_sticker_sticking_on_the_pack()
     {
         using var s = new LabelStage();

@@ -93,7 +93,7 @@ public sealed class OrderLoopTests : IDisposable
         Assert.True(sounds.PlayingDetection("Amb1"));
 
         manager.DoneButtonClicked();
-        runtime.Run(40);
+        Assert.True(runtime.RunUntil(() => manager.IsJudged, 600));
         Assert.Equal(8, Settings.GetInt("LEVEL"));
         manager.NextButtonClicked();
         manager.NextButtonClicked(); // acts once
@@ -137,7 +137,7 @@ public sealed class OrderLoopTests : IDisposable
         var manager = ReachGameScene();
         Assert.Equal("Old Fridge", OrderScene.Shown("Title Text"));
         manager.DoneButtonClicked();
-        runtime.Run(40);
+        Assert.True(runtime.RunUntil(() => manager.IsJudged, 600));
         manager.NextButtonClicked();
         NextGameScene();
         Assert.Equal("Day 1", OrderScene.Shown("Day Text"));

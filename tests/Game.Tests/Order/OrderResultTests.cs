@@ -32,6 +32,14 @@ public class OrderResultTests
         Assert.Equal(0, scene.Test.Runtime.ErrorCount);
     }
 
+    [Fact]
+    public void Money_at_the_top_of_what_is_kept_stays_there_rather_than_turning_into_a_debt()
+    {
+        using var scene = new OrderScene(level: 1, settings: s => s.SetInt("MONEY", int.MaxValue - 10));
+        Finish(scene);
+        Assert.Equal(int.MaxValue, Settings.GetInt("MONEY"));
+    }
+
     public static TheoryData<string, bool, bool, int, bool> Verdicts => new()
     {
         // category, goods passed, vacuum passed, final score, won — rewards of 10 (a check is 2) and 7 (a check is 1)
@@ -151,12 +159,37 @@ public class OrderResultTests
     }
 
     [Fact]
-    public void Restart_after_a_won_order_takes_the_result_money_back_and_brings_the_same_day_and_customer()
+    public void On_the_way_to_the_customer_the_day_and_the_money_stay_as_they_were_until_the_pay()
+    {
+        using var scene = new OrderScene(level: 1, settings: s => s.SetInt("MONEY", 280));
+        var manager = scene.Manager;
+        var result = manager.resultManager!;
+        result.CheckContent([new GameObject("Apple")]);
+        result.CheckVacuumState(true);
+        result.CheckDecoration(true);
+        manager.DoneButtonClicked();
+        Assert.True(scene.Test.RunUntil(() => manager.level == 2, 120), "done never sent the camera off");
+        scene.Test.Step(20);
+        // Quitting now plays this day again, unpaid for its result and not skipped.
+        Assert.False(manager.IsJudged);
+        Assert.Equal(1, Settings.GetInt("LEVEL"));
+        Assert.Equal(280, Settings.GetInt("MONEY"));
+        Assert.True(scene.Test.RunUntil(() => manager.IsJudged, 600));
+        Assert.Equal(2, Settings.GetInt("LEVEL"));
+        Assert.Equal(380, Settings.GetInt("MONEY"));
+    }
+
+    [Theory]
+    [InlineData(true, 90)] // day 3 is a cut level worth 120; its cut is not reported here
+    [InlineData(false, 60)]
+    public void Restart_after_a_won_or_lost_order_takes_the_result_money_back_and_brings_the_same_day_and_customer(bool won, int paid)
     {
         using var scene = new OrderScene(level: 3, settings: s => { s.SetInt("MONEY", 255); s.SetInt("CHARACTER", 2); });
-        Finish(scene);
+        Finish(scene, vacuum: won);
+        Assert.Equal(won, scene.Manager.IsWon);
         scene.Tap("No Thanks Button");
-        Assert.Equal(255 + scene.Manager.finalReward, Settings.GetInt("MONEY"));
+        Assert.Equal(paid, scene.Manager.finalReward);
+        Assert.Equal(255 + paid, Settings.GetInt("MONEY"));
         scene.Tap("Restart Button");
         scene.Tap("Next Button"); // too late: restart was pressed
         scene.Test.Step(10);

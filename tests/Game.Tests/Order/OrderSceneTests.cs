@@ -126,10 +126,14 @@ public class OrderSceneTests
         scene.Tap("Done Button");
         manager.DoneButtonClicked();
         scene.Test.Wait(0.6f);
-        Assert.Equal(5, Settings.GetInt("LEVEL"));
+        Assert.Equal(5, manager.level);
         Assert.Equal(3, Settings.GetInt("CHARACTER"));
         Assert.False(manager.doneButton.ActiveSelf);
         Assert.True(manager.mainCameraAnim!.GetCurrentAnimatorStateInfo(0).IsName("Focus On Customer"));
+        // The next day is saved with the pay, once the customer has the pack.
+        Assert.Equal(4, Settings.GetInt("LEVEL"));
+        Assert.True(scene.Test.RunUntil(() => manager.IsJudged, 600));
+        Assert.Equal(5, Settings.GetInt("LEVEL"));
     }
 
     [Fact]

@@ -98,8 +98,8 @@ public class ResultManagerTests
     [Theory]
     [InlineData(new[] { false }, 0, 0, false)]
     [InlineData(new[] { true }, 25, 25, true)]
-    [InlineData(new[] { true, true }, 50, 25, true)]
-    [InlineData(new[] { true, true, false }, 25, 0, false)]
+    [InlineData(new[] { true, true }, 25, 25, true)] // a label reported twice is paid once
+    [InlineData(new[] { true, true, false }, 0, 0, false)]
     [InlineData(new[] { true, false, true }, 25, 25, true)]
     [InlineData(new[] { true, false, false }, 0, 0, false)]
     public void The_label_check_follows_the_label_on_and_off(bool[] reports, int finalScore, int decorationScore, bool markShown)
@@ -109,5 +109,27 @@ public class ResultManagerTests
         Assert.Equal(finalScore, s.Result.finalScore);
         Assert.Equal(decorationScore, s.Result.decorationScore);
         Assert.Equal(markShown, s.Label.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_check_reported_again_is_not_paid_again()
+    {
+        using var s = new Scoring(100);
+        var r = s.Result;
+        for (var i = 0; i < 2; i++)
+        {
+            r.CheckContent(Goods("Apple"));
+            r.CheckSliceContent(true);
+            r.CheckCut();
+            r.CheckFold();
+            r.CheckSmash();
+            r.CheckVacuumState(true);
+            r.CheckDecoration(true);
+        }
+        Assert.Equal(7 * 25, r.finalScore);
+        r.CheckDecoration(false);
+        Assert.Equal(6 * 25, r.finalScore);
+        r.CheckDecoration(true);
+        Assert.Equal(7 * 25, r.finalScore);
     }
 }

@@ -81,6 +81,19 @@ public class FingerTests
     }
 
     [Fact]
+    public void A_finger_held_down_before_the_sealer_is_ready_drives_it_with_its_sound()
+    {
+        using var w = new WrapWorld();
+        w.ChooseSealer();
+        w.Step();
+        w.Input.Press(WrapWorld.OnThePack);
+        Assert.True(w.RunUntil(() => w.Sealer.Interactable, 300));
+        w.Step(5);
+        Assert.Equal(1f, w.Sealer.SealerAnimator!.Speed);
+        Assert.True(AudioManager.instance!.PlayingDetection("Seal"));
+    }
+
+    [Fact]
     public void The_gauge_rises_only_under_a_finger_on_the_pack_and_falls_without_one_leaving_the_shrink_where_it_got()
     {
         using var w = new WrapWorld();

@@ -15,6 +15,7 @@ public sealed class PosterWorld : IDisposable
     public PosterWorld(int? level = null, int? coins = null)
     {
         Catalog = new CatalogWorld();
+        Runtime.GetSystem<AudioSystem>().Output = heard;
         if (level is { } l) Settings.SetInt(PosterProgress.LevelKey, l);
         if (coins is { } c) Settings.SetInt(PosterProgress.CoinKey, c);
         Catalog.Open(SceneCatalog.PosterGame);
@@ -115,16 +116,147 @@ public sealed class PosterWorld : IDisposable
     public void WaitForStep(Step step) =>
         Assert.True(World.RunUntil(() => Steps.CurrentStep == step && !UI.faderAnim!.Enabled, 600), $"the {step} step never came");
 
-    /// <summary>Skips the stand-in spray, film and frame steps and waits for the result screen.</summary>
-    public void SkipToResult()
+    // ---- the spray, film and frame steps, through touches ----
+
+    public SprayMove Can => Steps.SprayMoves!;
+    public SpatulaMoves Spatula => UI.spatulaMoves!;
+    public BubblesDetector Bubbles => Steps.BubblesDetector!;
+    public float Painted => Can.GetSprayScore() / 100f;
+
+    /// <summary>Plays the poster step right and waits for the spray step.</summary>
+    public void ReachSpray()
     {
-        foreach (var (step, button) in new[] { (Step.Spray, UI.sprayDoneButton!), (Step.Plastic, UI.plasticDoneButton!), (Step.Frame, UI.frameDoneButton!) })
+        Play();
+        BuildPoster();
+        PressPosterDone();
+        WaitForStep(Step.Spray);
+    }
+
+    /// <summary>
+    /// Leads the finger so that what follows its movement (the can, the spatula) snakes over the poster, until
+    /// <paramref name="enough"/> holds; then the finger is lifted. False when it never did.
+    /// </summary>
+    public bool Lead(Transform follower, float speedModifier, Vector3 origin, Vector4 limits, Func<bool> enough, int maxFrames = 3000)
+    {
+        var finger = new Finger();
+        var lead = FingerLead.Within(origin, limits.X, limits.Y, limits.Z, limits.W, rowGap: 0.75f, speed: 6f, start: follower.Position);
+        var reached = false;
+        for (var i = 0; i < maxFrames && !(reached = enough()); i++)
         {
-            WaitForStep(step);
-            Assert.True(World.RunUntil(() => button.ActiveInHierarchy, 60), $"the {step} done button never showed");
-            Tap(button);
+            lead.Lead(finger, follower.Position, speedModifier * Runtime.Options.FrameTime);
+            finger.Advance(Runtime.Clock.UnscaledTime);
+            if (finger.Down is { } p)
+            {
+                if (World.Input.IsDown()) World.Input.Move(p);
+                else World.Input.Press(p);
+            }
+            else World.Input.Release();
+            World.Step();
         }
-        Assert.True(World.RunUntil(() => UI.resultPanel!.ActiveSelf, 600), "the result never opened");
+        World.Input.Release();
+        World.Step();
+        return reached;
+    }
+
+    /// <summary>Sprays until the painted share reaches <paramref name="share"/>.</summary>
+    public void SprayTo(float share) =>
+        Assert.True(Lead(Can.Transform, Can.speedModifier, Vector3.Zero, new Vector4(Can.xMinClamp, Can.xMaxClamp, Can.zMinClamp, Can.zMaxClamp),
+            () => Painted >= share), $"the poster was never {share:P0} painted");
+
+    public void PressSprayDone()
+    {
+        Assert.True(World.RunUntil(() => UI.sprayDoneButton!.ActiveInHierarchy, 60), "the spray's done button never showed");
+        Tap(UI.sprayDoneButton!);
+        World.Step();
+    }
+
+    /// <summary>Plays the poster step right, sprays half the poster and waits for the film step.</summary>
+    public void ReachFilm()
+    {
+        ReachSpray();
+        SprayTo(0.5f);
+        PressSprayDone();
+        WaitForStep(Step.Plastic);
+    }
+
+    /// <summary>Lays the film with a little drag and waits until the spatula may be used.</summary>
+    public void LayFilm()
+    {
+        Drag(new Vector2(540, 900), new Vector2(540, 1060));
+        Assert.True(World.RunUntil(() => Spatula.CanMove, 300), "the spatula never came");
+    }
+
+    /// <summary>Rubs the film until its score reaches <paramref name="score"/>.</summary>
+    public void RubTo(int score)
+    {
+        Assert.True(Lead(Spatula.Transform, Spatula.speedModifier, Spatula.Transform.Parent!.Position,
+            new Vector4(Spatula.xMinClamp, Spatula.xMaxClamp, Spatula.zMinClamp, Spatula.zMaxClamp),
+            () => Bubbles._calculating && Bubbles.Score >= score), $"the film never got {score}% smooth");
+    }
+
+    public void PressFilmDone()
+    {
+        Assert.True(World.RunUntil(() => UI.plasticDoneButton!.ActiveInHierarchy, 60), "the film's done button never showed");
+        Tap(UI.plasticDoneButton!);
+        World.Step();
+    }
+
+    /// <summary>Straight from the menu to the frame step, each step set up in turn as the fades would (for tests of the frame alone).</summary>
+    public void JumpToFrame()
+    {
+        Play();
+        Steps.SetupSprayingStep();
+        Steps.SetupPlasticStep();
+        Steps.SetupFrameStep();
+        World.Step();
+    }
+
+    /// <summary>The frame's sides in their order: right, bottom, left, top.</summary>
+    public TriggerFrameAnimation[] Sides => [.. UI.FrameTriggers.Select(s => s!)];
+
+    /// <summary>Taps a colour on the frame's colour panel.</summary>
+    public void PickColour(FrameColour colour)
+    {
+        Assert.True(World.RunUntil(() => UI.frameColorPanel!.ActiveInHierarchy, 60), "the colour panel never showed");
+        World.Tap((RectTransform)UI.frameColorPanel!.Transform.Find(colour + " Colour")!);
+        World.Step();
+        Assert.True(World.RunUntil(() => UI.frameMechanics!.Activated, 120), "the frame never took input");
+    }
+
+    /// <summary>Where a point along a side (a share of its length, on the poster's side of it) shows on the screen.</summary>
+    public Vector2 AlongSide(TriggerFrameAnimation side, float share) =>
+        World.ScreenPoint(side.Transform.TransformPoint(new Vector3(side.GetComponent<FrameSideRoll>()!.Length * share, 0.2f, -0.3f)));
+
+    /// <summary>A finger down on a side near its start and swiped along it the way it rolls on, far enough for it to roll on by itself.</summary>
+    public void RollOn(TriggerFrameAnimation side)
+    {
+        World.Drag(AlongSide(side, 0.18f), AlongSide(side, 0.72f), 1.4f);
+        Assert.True(World.RunUntil(() => side.Scored, 240), $"{side.Name} never rolled on");
+    }
+
+    public void PressFrameDone()
+    {
+        Assert.True(World.RunUntil(() => UI.frameDoneButton!.ActiveInHierarchy, 60), "the frame's done button never showed");
+        Tap(UI.frameDoneButton!);
+        World.Step();
+    }
+
+    // ---- what was heard ----
+
+    readonly HeardSounds heard = new();
+
+    /// <summary>How many times a sound has started since the world opened.</summary>
+    public int Heard(string name) => heard.Count(name);
+
+    sealed class HeardSounds : IAudioOutput
+    {
+        readonly List<string> started = new();
+        public string Description => "heard";
+        public int Count(string name) => started.Count(n => n == name);
+        public void VoiceStarted(AudioVoice voice) => started.Add(voice.Clip.Name);
+        public void VoiceStopped(AudioVoice voice) { }
+        public void Update(IReadOnlyList<AudioSource> sources) { }
+        public void Dispose() { }
     }
 
     // ---- what the game reported ----

@@ -28,18 +28,27 @@ public class ProgressTests
     }
 
     [Fact]
-    public void A_level_played_to_the_end_through_its_stand_in_steps_opens_its_seals_and_the_result()
+    public void A_level_played_half_way_through_each_later_step_fails_them_opens_its_seals_and_keeps_the_poster_s_star()
     {
         using var w = new PosterWorld(level: 1);
-        var film = w.Steps.plastic!.GetComponent<MeshRenderer>()!.SharedMaterial!;
-        foreach (var mask in new[] { ShaderProperties.SealMask01, ShaderProperties.SealMask02, ShaderProperties.SealMask03, ShaderProperties.SealMask04 })
-            Assert.Equal(0f, film.GetFloat(mask));
-        w.Play();
-        w.BuildPoster();
-        w.PressPosterDone();
-        w.SkipToResult();
-        Assert.Equal([-1.1f, -1.1f, 1.1f, -1.1f],
-            new[] { ShaderProperties.SealMask01, ShaderProperties.SealMask02, ShaderProperties.SealMask03, ShaderProperties.SealMask04 }.Select(film.GetFloat));
+        var film = w.Steps.plastic!.Transform.Find("Plastic Film")!.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        string[] seals = [ShaderProperties.SealMask01, ShaderProperties.SealMask02, ShaderProperties.SealMask03, ShaderProperties.SealMask04];
+        Assert.All(seals, mask => Assert.Equal(0f, film.GetFloat(mask)));
+        w.ReachSpray();
+        w.SprayTo(0.55f);
+        w.PressSprayDone();
+        w.WaitForStep(Step.Plastic);
+        w.LayFilm();
+        w.RubTo(BubblesDetector.DoneScore);
+        w.PressFilmDone();
+        w.WaitForStep(Step.Frame);
+        w.PickColour(FrameColour.Pink);
+        w.RollOn(w.Sides[0]);
+        w.RollOn(w.Sides[1]);
+        w.PressFrameDone();
+        Assert.True(w.World.RunUntil(() => w.UI.resultPanel!.ActiveSelf, 600), "the result never opened");
+
+        Assert.Equal([-1.1f, -1.1f, 1.1f, -1.1f], seals.Select(film.GetFloat));
         Assert.True(w.UI.sprayingFailed && w.UI.coveringFailed && w.UI.framingFailed);
         Assert.False(w.UI.creatingFailed);
         Assert.Equal(UISteps.CoinsPerStep, w.UI.LevelCoins);

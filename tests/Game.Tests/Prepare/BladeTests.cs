@@ -28,6 +28,50 @@ public class BladeTests
     }
 
     [Fact]
+    public void A_part_collider_marks_its_good_under_the_blade_frees_it_on_leaving_and_its_stay_cuts_it()
+    {
+        using var bench = new KnifeBench();
+        bench.OpenCutStep();
+        var blade = bench.Parts.Blade;
+        blade.CanCut = false; // cooling down from a cut a moment ago
+        var apple = bench.Good("Apple", 1.5f, -3.5f, max: 1);
+        var stem = new GameObject("Apple Stem", apple.Transform) { Tag = "Fruit", Layer = GameLayers.PartCollider }.AddComponent<SphereCollider>();
+        var counter = apple.GetComponent<CutCounter>()!;
+        blade.OnTriggerEnter(stem);
+        Assert.True(counter.UnderKnife);
+        Assert.Null(stem.GameObject.GetComponent<CutCounter>());
+        blade.OnTriggerExit(stem);
+        Assert.False(counter.UnderKnife);
+        Assert.False(apple.IsDestroyed);
+
+        bench.Test.Wait(0.6f);
+        blade.OnTriggerStay(stem);
+        bench.Test.Step();
+        Assert.True(apple.IsDestroyed);
+        Assert.Equal(["Apple1lower", "Apple1upper"], bench.Names());
+        Assert.Empty(bench.Parts.Effects.KnifeObjectDic!);
+    }
+
+    [Fact]
+    public void A_good_still_on_its_shelf_is_never_cut_nor_counted()
+    {
+        using var bench = new KnifeBench();
+        bench.OpenCutStep();
+        var onShelf = bench.Good("Orange", -0.6f, -2f, max: 1);
+        onShelf.Layer = GameLayers.InShelf; // the cabin's lowest shelf lies within the knife's reach
+        var part = new GameObject("Orange Peel", onShelf.Transform) { Tag = "Fruit", Layer = GameLayers.PartCollider };
+        part.AddComponent<SphereCollider>().Radius = 0.32f;
+        var bought = bench.Good("Apple", 0.4f, -2f, max: 1);
+        RestKnifeAcrossTheMiddle(bench);
+        bench.Test.Wait(1.5f);
+        Assert.True(bought.IsDestroyed);
+        Assert.False(onShelf.IsDestroyed);
+        Assert.Equal(1, bench.Parts.Step.Cuts);
+        Assert.False(bench.Parts.Effects.KnifeObjectDic!.ContainsKey(onShelf.Transform));
+        Assert.Equal(["Apple1lower", "Apple1upper", "Orange"], bench.Names());
+    }
+
+    [Fact]
     public void Food_and_fruit_borrow_from_their_own_pools_and_give_the_effect_back_on_leaving()
     {
         using var bench = new KnifeBench();

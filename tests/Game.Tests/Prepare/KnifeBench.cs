@@ -35,9 +35,10 @@ public sealed class KnifeBench : IDisposable
     public KnifeParts Parts { get; }
     public Transform Knife => Parts.Moves.Transform;
 
-    /// <summary>The knife comes out (the cut step opens) over goods whose deepest cuts add up to <paramref name="maxTotal"/>.</summary>
-    public void OpenCutStep(int maxTotal = 99)
+    /// <summary>The knife comes out (the cut step opens) over goods whose fewest and deepest cuts add up to <paramref name="minTotal"/> and <paramref name="maxTotal"/>.</summary>
+    public void OpenCutStep(int maxTotal = 99, int minTotal = 1)
     {
+        KnifeCutsStepManager.All_Min_CutCounts = minTotal;
         KnifeCutsStepManager.All_Max_CutCounts = maxTotal;
         Parts.Holder.SetActive(true);
         Parts.Moves.Enabled = true;

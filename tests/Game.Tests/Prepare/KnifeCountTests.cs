@@ -26,6 +26,36 @@ public class KnifeCountTests
     }
 
     [Fact]
+    public void With_nothing_to_cut_the_done_button_is_there_as_soon_as_the_knife_is_out()
+    {
+        using var bench = new KnifeBench();
+        var done = bench.Parts.DoneButton.GameObject;
+        bench.Test.Step();
+        Assert.False(done.ActiveSelf); // not before the step
+        bench.OpenCutStep(maxTotal: 0, minTotal: 0);
+        Assert.True(done.ActiveSelf);
+        bench.Test.Tap(done.GetComponent<Engine.UI.RectTransform>()!);
+        bench.Test.Step();
+        Assert.False(bench.Parts.Holder.ActiveSelf);
+        Assert.False(done.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_fifth_cut_that_ends_the_step_turns_no_handle_on_the_knife_put_away()
+    {
+        using var bench = new KnifeBench();
+        bench.OpenCutStep(maxTotal: 7); // 7 × 1.4: the tenth cut ends the step
+        var cutter = bench.Parts.Cutter;
+        for (var cut = 1; cut <= 5; cut++) cutter.MakeCutFinal();
+        Assert.Equal(KnifeMoves.KnifePhase.rotating, bench.Parts.Moves._phase);
+        bench.Test.Wait(1.2f);
+        for (var cut = 6; cut <= 10; cut++) cutter.MakeCutFinal();
+        Assert.False(bench.Parts.Holder.ActiveSelf);
+        Assert.NotEqual(KnifeMoves.KnifePhase.rotating, bench.Parts.Moves._phase);
+        Assert.DoesNotContain(bench.Test.LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_done_button_comes_at_exactly_the_fewest_cuts_and_stays()
     {
         using var bench = new KnifeBench();

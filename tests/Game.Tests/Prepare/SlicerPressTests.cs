@@ -103,6 +103,42 @@ public class SlicerPressTests
     }
 
     [Fact]
+    public void Risen_off_one_good_while_another_still_touches_it_the_blade_rests_and_a_tap_drives_nothing()
+    {
+        using var bench = new PressBench();
+        var anim = bench.Press.BladeAnim;
+        Collider Touching(string name)
+        {
+            var good = new GameObject(name) { Tag = "Fruit" };
+            good.Transform.Position = new Vector3(0f, 50f, 0f); // the handlers are called as the blade feels them
+            return good.AddComponent<SphereCollider>();
+        }
+        var struck = Touching("Orange");
+        var beside = Touching("Orange (1)");
+        anim.Play(SlicerManager.Presser, 0, 0.6f);
+        bench.Test.Step();
+        bench.Blade.OnTriggerEnter(struck);
+        bench.Blade.OnTriggerEnter(beside);
+        Assert.Equal(1, bench.Blade.fruitImpactCounter);
+        bench.Tap(); // let go: the blade creeps back up, above where it struck
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).NormalizedTime < bench.Blade.time);
+
+        bench.Blade.OnTriggerExit(struck);
+        Assert.True(bench.Blade.fruitImpact, "the other good still holds the blade");
+        var before = anim.GetCurrentAnimatorStateInfo(0).NormalizedTime;
+        bench.Test.Input.Press(540, 1000);
+        bench.Test.Step(3);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).NormalizedTime <= before, "the tap drove the blade on");
+        Assert.Equal(1, bench.Blade.fruitImpactCounter);
+        bench.Test.Input.Release();
+        bench.Test.Step();
+
+        beside.GameObject.SetActive(false); // gone without a word: the blade is free all the same
+        bench.Blade.OnTriggerExit(struck);
+        Assert.False(bench.Blade.fruitImpact);
+    }
+
+    [Fact]
     public void Letting_go_in_the_shake_plays_back_from_the_mirrored_time_and_after_four_impacts_the_blade_stays()
     {
         using var bench = new PressBench();

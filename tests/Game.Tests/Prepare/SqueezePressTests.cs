@@ -103,4 +103,31 @@ public class SqueezePressTests
         Assert.True(slider.MaxValue - slider.Value < 0.1f);
         Assert.InRange(squeeze.cubifyDeformer.Factor, 0.9f, 1f);
     }
+
+    [Fact]
+    public void The_bike_s_slider_shows_the_squeeze_before_the_top_press_comes_down_and_waits_for_it_to_finish()
+    {
+        using var world = new TestWorld();
+        var good = new GameObject("Bike");
+        var box = new GameObject("Cube", good.Transform);
+        var rhythm = new GameObject("Smasher").AddComponent<SmasherController>();
+        rhythm.Enabled = false;
+        rhythm.tap = true;
+        var slider = new GameObject("Slider").AddComponent<Slider>();
+        var bike = good.AddComponent<SmashableBycController>();
+        bike.smasherController = rhythm;
+        bike.cubifyDeformer = box.AddComponent<CubifyDeformer>();
+        bike.cubifyDeformer.Factor = 0f;
+        bike.perlinNoiseDeformer = box.AddComponent<PerlinNoiseDeformer>();
+        bike.perlinNoiseDeformer.MagnitudeScalar = 0f;
+        bike.smashSlider = slider;
+        bike.cubify = true; // the side presser is on it; the top press is not yet
+        world.Step();
+
+        world.Wait(20f);
+        Assert.True(bike.Enabled);
+        Assert.True(slider.GameObject.ActiveSelf);
+        Assert.InRange(slider.Value, 0.9f, 1f); // the box closed all but a whisker, shown
+        Assert.Equal(slider.Value, bike.cubifyDeformer.Factor, 2);
+    }
 }

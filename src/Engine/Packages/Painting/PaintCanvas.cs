@@ -7,7 +7,7 @@ namespace Shrinkwrap.Engine.Packages;
 /// The writable texture of a paintable surface, with the painted share of an area counted as paint
 /// lands: a texel counts once, the first time a dab covers its centre, so the coverage never needs a
 /// scan. Pixel (0, 0) is the bottom left, as texture coordinate (0, 0). Every change is applied to the
-/// texture, which the renderer uploads once in the frame.
+/// texture with the block it touched, so the renderer uploads only what the frame's dabs changed.
 /// </summary>
 public sealed class PaintCanvas
 {
@@ -127,7 +127,8 @@ public sealed class PaintCanvas
             }
         }
         PaintedTexels += counted;
-        Changed();
+        Version++;
+        texture.Apply(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
     }
 
     void Changed()

@@ -1,3 +1,5 @@
+using Shrinkwrap.Engine.UI;
+
 namespace Shrinkwrap.Engine.Packages;
 
 /// <summary>
@@ -8,6 +10,8 @@ namespace Shrinkwrap.Engine.Packages;
 public sealed class PaintSprayToggle : Behaviour
 {
     public ParticleSystem? Particles;
+    /// <summary>A press of the primary pointer that begins on a button or panel does not spray while it lasts.</summary>
+    public bool IgnorePressesOnUI;
 
     /// <summary>Emitting now.</summary>
     public bool IsSpraying => Particles && Particles!.IsEmitting;
@@ -20,7 +24,7 @@ public sealed class PaintSprayToggle : Behaviour
     protected override void Update()
     {
         if (!Particles) return;
-        var held = Held();
+        var held = Held() && !(IgnorePressesOnUI && PressBeganOnUI());
         if (held && !Particles!.IsEmitting) Particles.Play();
         else if (!held && Particles!.IsEmitting) Particles.Stop(true, ParticleStopBehavior.StopEmitting);
     }
@@ -31,6 +35,13 @@ public sealed class PaintSprayToggle : Behaviour
         for (var i = 0; i < Input.TouchCount; i++)
             if (Input.GetTouch(i).Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) return true;
         return false;
+    }
+
+    /// <summary>Whether the primary pointer is held after a press that landed on the screen's UI.</summary>
+    public static bool PressBeganOnUI()
+    {
+        var pointer = EventSystem.Current.Pointer;
+        return pointer.IsPressed && pointer.PointerPressRaycast is { IsUI: true } hit && hit.IsValid;
     }
 
     /// <summary>Stops the spray (drops already in the air still land) and switches the toggle off.</summary>

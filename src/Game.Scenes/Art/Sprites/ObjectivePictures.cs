@@ -19,6 +19,9 @@ public static class ObjectivePictures
 
     static readonly Color BadgeColor = new(1f, 0.5f, 0.16f);
 
+    /// <summary>The textures of the sheets the pictures are painted on.</summary>
+    public static Texture2D[] SheetTextures => Sheet.Textures;
+
     /// <summary>The plain parcel card, for a level whose order cannot be read.</summary>
     public static Sprite Parcel => parcel.Value;
 
@@ -51,16 +54,17 @@ public static class ObjectivePictures
 
     /// <summary>
     /// The pictures of the level files "Level1.json" … in <paramref name="folder"/>, index level − 1. A file
-    /// that cannot be read or is not a level gets the plain parcel and a warning naming the reason.
+    /// that cannot be read or is not a level gets the plain parcel and (with <paramref name="warn"/>) a
+    /// warning naming the reason.
     /// </summary>
-    public static Sprite[] ForLevels(string folder, int count = GameConfig.LastLevel)
+    public static Sprite[] ForLevels(string folder, int count = GameConfig.LastLevel, bool warn = true)
     {
         var orders = new LevelOrder?[Math.Max(0, count)];
         for (var n = 1; n <= orders.Length; n++)
         {
             var text = LevelOrder.ReadFile(Path.Combine(folder, "Level" + n + ".json"), out var reason, out _);
             if (text != null && LevelOrder.TryRead(text, out var order, out reason)) orders[n - 1] = order;
-            else Log.Warning($"Level {n} shows a plain parcel as its objective picture: {reason}");
+            else if (warn) Log.Warning($"Level {n} shows a plain parcel as its objective picture: {reason}");
         }
         var pictures = new Sprite[orders.Length];
         // Painting is the slow part and each card is its own; the sheet takes them one at a time.

@@ -16,6 +16,12 @@ public sealed class SheetSet(string name, int sheetSize = 2048)
         get { lock (gate) return sheets.Count; }
     }
 
+    /// <summary>The sheets' textures as they are now.</summary>
+    public Texture2D[] Textures
+    {
+        get { lock (gate) return sheets.ConvertAll(s => s.Texture).ToArray(); }
+    }
+
     /// <summary>Puts a painting on a sheet; paint it first (the slow part) so paintings can be made side by side.</summary>
     public Sprite Add(SpriteCanvas canvas, string spriteName, float pixelsPerUnit, Vector2? pivot = null)
     {

@@ -17,6 +17,10 @@ public static class OrderLoadingScene
 
     public static void Build(Scene scene)
     {
+        // The game scene's art and code are made while the bar fills (if the launcher has not started that
+        // already), and its pictures go to the screen's memory before it comes.
+        var warmUp = OrderWarmUp.Start(Application.StreamingAssetsPath, Settings.GetInt("LEVEL", 1));
+        Runtime.Current.GetSystem<RenderWorld>().PreloadTextures(OrderWarmUp.Textures(warmUp));
         Stage.CameraAndLight(new Vector3(0, 0, -6), Vector3.Zero).ClearColor = new Color(1f, 0.76f, 0.45f);
 
         new GameObject("Audio Manager").AddComponent<AudioManager>().sounds = RegistrySounds.Build();

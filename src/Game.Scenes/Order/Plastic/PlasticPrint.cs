@@ -11,9 +11,10 @@ public static class PlasticPrint
 {
     public static readonly Color Ink = new(0.1f, 0.36f, 0.86f);
 
-    static Texture2D? texture;
+    // Painted once, by whichever thread asks first (the order game paints it ahead while it loads).
+    static readonly Lazy<Texture2D> texture = new(Paint);
 
-    public static Texture2D Texture => texture ??= Paint();
+    public static Texture2D Texture => texture.Value;
 
     /// <summary>The print's material: drawn over the film, faded in and out through its "_Color".</summary>
     public static Material Material()

@@ -135,12 +135,14 @@ public static class ShopProps
         return m.Build("Sweet Jar");
     }
 
-    static Texture2D? street;
+    // Painted once, by whichever thread asks first (the order game paints it ahead while it loads).
+    static readonly Lazy<Texture2D> street = new(PaintStreetView);
 
     /// <summary>A sunny street: sky, clouds, sun, green hills, houses and trees.</summary>
-    public static Texture2D StreetView()
+    public static Texture2D StreetView() => street.Value;
+
+    static Texture2D PaintStreetView()
     {
-        if (street != null) return street;
         const int w = 480, h = 285;
         var c = new SpriteCanvas(w, h);
         c.Fill(_ => -1f, p => Color.Lerp(new Color(0.55f, 0.8f, 1f), new Color(0.85f, 0.95f, 1f), 1f - p.Y / h));
@@ -163,6 +165,6 @@ public static class ShopProps
             c.Fill(p => Sdf.Circle(p, new(x, 100), 26), new Color(0.25f, 0.62f, 0.3f));
         }
         c.Fill(p => p.Y - 26, new Color(0.75f, 0.75f, 0.78f));
-        return street = c.ToTexture("Street View");
+        return c.ToTexture("Street View");
     }
 }
