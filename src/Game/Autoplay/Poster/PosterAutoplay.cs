@@ -55,6 +55,7 @@ public sealed class PosterAutoplay : AutoplayBot
         }
         ReportResult(now);
         if (!finger.Idle || view.Busy) return;
+        if (CloseReference()) return;
         var player = players[step];
         player.Play(view, finger, now);
         if (player.ShotWanted is { } moment)
@@ -62,6 +63,18 @@ public sealed class PosterAutoplay : AutoplayBot
             shots.Enqueue((moment, now));
             player.ShotWanted = null;
         }
+    }
+
+    /// <summary>Someone has opened the reference over the poster: the bot closes it before it plays on.</summary>
+    bool CloseReference()
+    {
+        var reference = view!.Reference;
+        if (step is "menu" or "result" || !reference || !reference!.isOpen || !PosterView.Pressable(reference.GameObject)) return false;
+        finger.Wait(0.5f);
+        finger.Tap(PosterView.Centre(reference.GameObject));
+        // Its closing animation brings the drops back.
+        finger.Wait(1f);
+        return true;
     }
 
     public override void Interrupt()
