@@ -154,9 +154,7 @@ public static partial class ReplayRun
             Console.Error.WriteLine($"--replay: the recording stops making sense at {replay.Problem}; the replay ended there");
             return 2;
         }
-        if (source.LeftAt is { } left)
-            Log.Warning($"The replayed game went its own way from frame {left}: the bot would have touched elsewhere than the recording did");
-        return Compare(replay.End, lines.Lines, runtime);
+        return Compare(replay.End, lines.Lines, runtime, source.LeftAt);
     }
 
     static void Apply(string action, Runtime runtime, FocusPause pause)
@@ -182,8 +180,8 @@ public static partial class ReplayRun
         }
     }
 
-    /// <summary>Status 0 when the result lines (but for their wall time) and the saved settings are as recorded.</summary>
-    static int Compare(InputRecordEnd? end, IReadOnlyList<string> lines, Runtime runtime)
+    /// <summary>Status 0 when the result lines (but for their wall time) and the saved settings are as recorded, and a bot's finger kept to the recording.</summary>
+    static int Compare(InputRecordEnd? end, IReadOnlyList<string> lines, Runtime runtime, int? leftAt)
     {
         if (end == null)
         {
@@ -209,6 +207,8 @@ public static partial class ReplayRun
                 if (was != is_) differences.Add($"{file} {key} was {was}, now {is_}");
             }
         }
+        // The bot watching the replay would have touched elsewhere: the game went its own way, even if it ended alike.
+        if (leftAt is { } left) differences.Add($"from frame {left} the game went its own way (the bot would have touched elsewhere than the recording did)");
         if (differences.Count == 0)
         {
             Console.Out.WriteLine($"replay: the same {lines.Count} result line(s) and settings as recorded");

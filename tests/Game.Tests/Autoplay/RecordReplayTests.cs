@@ -25,13 +25,15 @@ public sealed class RecordReplayTests : IDisposable
 
     string Path_(string name) => Path.Combine(folder, name);
 
-    [Fact]
-    public void An_autoplayed_order_replays_to_the_same_result_line_and_settings_without_the_bot_touching_anything()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)] // goods pressed through the slicer, their slices falling on the board
+    public void An_autoplayed_order_replays_to_the_same_result_line_and_settings_without_the_bot_touching_anything(int level)
     {
         var file = Path_("order.jsonl");
-        var (recorded, first) = Run("--game", "order", "--level", "1", "--headless", "--autoplay", "--data-dir", Path_("played"), "--record", file);
+        var (recorded, first) = Run("--game", "order", "--level", level.ToString(), "--headless", "--autoplay", "--data-dir", Path_("played"), "--record", file);
         Assert.Equal(0, recorded);
-        var line = Assert.Single(first.Split('\n'), l => l.StartsWith("autoplay: game=order level=1 result=win"));
+        var line = Assert.Single(first.Split('\n'), l => l.StartsWith($"autoplay: game=order level={level} result=win"));
 
         var (replayed, second) = Run("--headless", "--replay", file, "--data-dir", Path_("replayed"));
         Assert.Equal(0, replayed);
