@@ -25,7 +25,7 @@ public static class AutoplayRun
             runtime.Input.Source = input;
             runtime.Scenes.LoadNow(firstScene);
             if (settings.ShotsDirectory != null) Log.Warning("--shots needs the window; it is ignored in a headless run");
-            runtime.Run(settings.Frames ?? (bot is Campaign campaign ? campaign.Levels * DefaultFrames : DefaultFrames));
+            runtime.Run(settings.Frames ?? DefaultFrames * (bot is Campaign campaign ? campaign.Levels : settings.Orders ?? 1));
             bot.ReportUnfinished();
             runtime.Quit();
             recording?.Finish(runtime);
@@ -56,7 +56,12 @@ public static class AutoplayRun
     {
         switch (settings.Game)
         {
+            case GameChoice.Order when settings.Orders is { } orders:
+                return new LongPlayFigures(new OrderCampaign(settings.Miss, output, SceneCatalog.OrderLoading, orders), SceneCatalog.OrderLoading, output);
             case GameChoice.Order when settings.Campaign: return new OrderCampaign(settings.Miss, output, SceneCatalog.OrderLoading);
+            case GameChoice.Poster when settings.Orders != null:
+                Console.Error.WriteLine("--orders plays the order game: add --game order");
+                return null;
             case GameChoice.Order: return new OrderAutoplay(settings.Miss, output);
             case GameChoice.Poster when settings.Miss != AutoplayMiss.None:
                 Console.Error.WriteLine("--miss is for the order game's bot");

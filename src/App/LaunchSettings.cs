@@ -31,6 +31,8 @@ public sealed record LaunchSettings
     public string? RecordPath { get; init; }
     /// <summary>A recording to play back instead of playing.</summary>
     public string? ReplayPath { get; init; }
+    /// <summary>With the bot: this many orders one after another, with the live objects, memory and log after each.</summary>
+    public int? Orders { get; init; }
     /// <summary>Where the bot's step screenshots go (windowed runs).</summary>
     public string? ShotsDirectory { get; init; }
     /// <summary>A demo scene to open straight away (by its launcher title).</summary>

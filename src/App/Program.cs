@@ -25,6 +25,7 @@ public static class Program
         var miss = new Option<string?>("--miss") { Description = "With --autoplay: miss the labels, or hold the vacuum until the pack bursts", HelpName = "label|vacuum" };
         miss.AcceptOnlyFromAmong("label", "vacuum");
         var campaign = new Option<bool>("--campaign") { Description = "With --autoplay: play every level in turn from the saved one on, carrying money and level over, and check each won order's money" };
+        var orders = new Option<int?>("--orders") { Description = "With --autoplay --game order: play this many orders in a row, printing the live objects, managed memory and log size after each", HelpName = "N" };
         var shots = new Option<string?>("--shots") { Description = "With --autoplay in the window: save a screenshot into this folder as each step starts, at its telling moments and at the result", HelpName = "DIR" };
         var record = new Option<string?>("--record") { Description = "Record the run's seed, options, settings and every input event by frame into this file (one JSON object a line), for a bug report or --replay", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play a --record file back (headless or in the window) and say whether it ends with the same result lines and settings", HelpName = "FILE" };
@@ -32,7 +33,7 @@ public static class Program
 
         var root = new RootCommand("Shrinkwrap: pack the customer's order, or rebuild the poster.")
         {
-            game, level, resolution, dataDir, headless, frames, screenshot, seed, verbose, autoplay, miss, campaign, shots, record, replay, demo,
+            game, level, resolution, dataDir, headless, frames, screenshot, seed, verbose, autoplay, miss, campaign, orders, shots, record, replay, demo,
         };
         root.SetAction(result =>
         {
@@ -59,7 +60,7 @@ public static class Program
             if (result.GetValue(replay) != null)
             {
                 // The run's own choices come from its recording.
-                Option[] fromRecording = [game, level, resolution, seed, autoplay, miss, campaign, record, demo];
+                Option[] fromRecording = [game, level, resolution, seed, autoplay, miss, campaign, orders, record, demo];
                 if (Array.Find(fromRecording, o => result.GetResult(o) is { Implicit: false }) is { } clash)
                 {
                     Console.Error.WriteLine($"--replay takes the run's options from its recording: {clash.Name} cannot be given with it");
@@ -74,6 +75,11 @@ public static class Program
             if (result.GetValue(campaign) && !result.GetValue(autoplay))
             {
                 Console.Error.WriteLine("--campaign is played by the bot: add --autoplay");
+                return 2;
+            }
+            if (result.GetValue(orders) is { } count && (count is < 1 or > 100_000 || !result.GetValue(autoplay) || result.GetValue(campaign)))
+            {
+                Console.Error.WriteLine("--orders N (1 to 100000) is played by the bot instead of --campaign: add --autoplay");
                 return 2;
             }
             if (result.GetValue(dataDir) is { } folder && LaunchSettings.CheckDataDirectory(folder) is { } unusable)
@@ -101,6 +107,7 @@ public static class Program
                 Autoplay = result.GetValue(autoplay),
                 Miss = result.GetValue(miss) switch { "label" => AutoplayMiss.Label, "vacuum" => AutoplayMiss.Vacuum, _ => AutoplayMiss.None },
                 Campaign = result.GetValue(campaign),
+                Orders = result.GetValue(orders),
                 RecordPath = result.GetValue(record),
                 ReplayPath = result.GetValue(replay),
                 ShotsDirectory = result.GetValue(shots),

@@ -74,6 +74,16 @@ public static partial class ReplayRun
         }
         var size = LaunchSettings.ParseResolution(options.GetValueOrDefault("resolution", "1080x1920"), out error);
         if (size == null) return null;
+        int? orders = null;
+        if (options.GetValueOrDefault("orders") is { } ordersText)
+        {
+            if (!int.TryParse(ordersText, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) || n is < 1 or > 100_000)
+            {
+                error = "the recording asks for a number of orders this program does not play";
+                return null;
+            }
+            orders = n;
+        }
         var demo = options.GetValueOrDefault("demo");
         if (demo != null && SceneCatalog.DemoIndex(demo) < 0)
         {
@@ -90,6 +100,7 @@ public static partial class ReplayRun
             Autoplay = options.GetValueOrDefault("autoplay") == "true",
             Miss = miss.Value,
             Campaign = options.GetValueOrDefault("campaign") == "true",
+            Orders = orders,
             Demo = demo,
             RecordPath = null,
         };

@@ -57,6 +57,7 @@ public sealed class RunRecording : IDisposable
         yield return ("autoplay", s.Autoplay ? "true" : "false");
         yield return ("miss", s.Miss.ToString().ToLowerInvariant());
         yield return ("campaign", s.Campaign ? "true" : "false");
+        if (s.Orders is { } orders) yield return ("orders", orders.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (s.Demo != null) yield return ("demo", s.Demo);
     }
 

@@ -27,6 +27,17 @@ public static class SoakRun
         ("result", [10, 23, 27, 14]),
     ];
 
+    /// <summary>The poster game's steps, each on every level in turn.</summary>
+    static readonly (string step, int[] levels)[] PosterSteps =
+    [
+        ("menu", [1, 3, 5]),
+        ("poster", [1, 2, 3, 4, 5]),
+        ("spray", [2, 3, 4, 5, 1]),
+        ("film", [3, 4, 5, 1, 2]),
+        ("frame", [4, 5, 1, 2, 3]),
+        ("result", [5, 1, 2, 3, 4]),
+    ];
+
     public static int Run(int frames, int seed, double seconds, string? dataDirectory, TextWriter output)
     {
         var ownFolder = dataDirectory == null;
@@ -71,16 +82,28 @@ public static class SoakRun
         }
     }
 
-    /// <summary>Every step in turn, each on the next of its levels, round after round.</summary>
+    /// <summary>Every step of both games in turn, each on the next of its levels, round after round.</summary>
     public static List<SoakCase> Plan(Runtime runtime)
     {
         var plan = new List<SoakCase>();
-        var rounds = OrderSteps.Max(s => s.levels.Length);
+        var rounds = Math.Max(OrderSteps.Max(s => s.levels.Length), PosterSteps.Max(s => s.levels.Length));
         for (var round = 0; round < rounds; round++)
+        {
             foreach (var (step, levels) in OrderSteps)
                 plan.Add(OrderCase(runtime, step, levels[round % levels.Length]));
+            foreach (var (step, levels) in PosterSteps)
+                plan.Add(PosterCase(runtime, step, levels[round % levels.Length]));
+        }
         return plan;
     }
+
+    public static SoakCase PosterCase(Runtime runtime, string step, int level) => new("poster", level, step,
+        () =>
+        {
+            runtime.SettingsFor(SceneCatalog.PosterSettingsFile).SetInt(PosterProgress.LevelKey, level);
+            runtime.Scenes.Load(SceneCatalog.PosterGame);
+        },
+        () => new PosterAutoplay(TextWriter.Null) { QuitWhenFinished = false });
 
     public static SoakCase OrderCase(Runtime runtime, string step, int level) => new("order", level, step,
         () =>
