@@ -24,9 +24,9 @@ public static class CameraPoses
     /// </summary>
     public static readonly CameraPose[] Shelves =
     [
-        new(new(0f, 8.4f, -10.0f), new(48f, 0f, 0f)),
+        new(new(0f, 8.65f, -9.75f), new(47f, 0f, 0f)),
         new(new(0f, 7.2f, -8.4f), new(42f, 0f, 0f)),
-        new(new(0f, 5.4f, -7.6f), new(35f, 0f, 0f)),
+        new(new(0f, 6.4f, -8.25f), new(38f, 0f, 0f)),
     ];
 
     /// <summary>
@@ -59,11 +59,14 @@ public static class CameraPoses
         new(new(0.4f, 4.6f, -3.8f), new(62f, 0f, 0f)),
     ];
 
-    /// <summary>The knife over the board, which sits between the title and the done button; the cabin's sign is above the view.</summary>
+    /// <summary>
+    /// The knife over the board, low on the screen just over the done button so the cabin's shelves show
+    /// under the title instead of floor under the board (on tall screens the whole cabin, its sign too).
+    /// </summary>
     public static readonly CameraPose[] Cut =
     [
-        new(new(0f, 8.6f, -9.0f), new(65f, 0f, 0f)),
-        new(new(0f, 6.6f, -8.4f), new(57f, 0f, 0f)),
+        new(new(0f, 10.05f, -7.4f), new(62f, 0f, 0f)),
+        new(new(0f, 7.95f, -7.75f), new(59f, 0f, 0f)),
         new(new(0f, 5.6f, -6.0f), new(62f, 0f, 0f)),
     ];
 
