@@ -66,7 +66,7 @@ public static class CameraPoses
     public static readonly CameraPose[] Cut =
     [
         new(new(0f, 10.05f, -7.4f), new(62f, 0f, 0f)),
-        new(new(0f, 7.95f, -7.75f), new(59f, 0f, 0f)),
+        new(new(0f, 7.75f, -7.85f), new(56f, 0f, 0f)),
         new(new(0f, 5.6f, -6.0f), new(62f, 0f, 0f)),
     ];
 
