@@ -66,8 +66,11 @@ public sealed class OrderAutoplay : AutoplayBot
             stepSince = now;
             if (step != "result") { shotStep = step; shotDue = double.NaN; }
         }
-        // A step's picture once its fade is over and it has settled (the label cabin has risen).
-        if (shotStep != null && !view.Fading && double.IsNaN(shotDue)) shotDue = now + shotStep switch { "menu" => 0.3, "label" => 2.4, _ => 0.8 };
+        // A step's picture once every fade is over and it has settled (the camera has reached the shelves, the
+        // label cabin has risen).
+        // A fade that begins after the wait began (the garage's, half a second after start) waits it out anew.
+        if (view.Veiled) shotDue = double.NaN;
+        else if (shotStep != null && double.IsNaN(shotDue)) shotDue = now + shotStep switch { "menu" => 0.3, "shelf" or "label" => 2.4, _ => 0.8 };
         if (shotStep != null && now >= shotDue)
         {
             Shot(shotStep);
