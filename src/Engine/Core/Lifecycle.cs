@@ -163,15 +163,18 @@ internal sealed class Lifecycle
     public void RunFixedUpdates() => Run(FixedUpdates, static b => b.CallFixedUpdate(), "FixedUpdate");
     public void RunLateUpdates() => Run(LateUpdates, static b => b.CallLateUpdate(), "LateUpdate");
 
-    static void Run(BehaviourList list, Action<Behaviour> call, string what)
+    void Run(BehaviourList list, Action<Behaviour> call, string what)
     {
+        var profile = runtime.Profile;
         var count = list.Count; // behaviours that start during the pass wait for the next one
         for (var i = 0; i < count; i++)
         {
             var b = list[i];
             if (b == null || !b.Live) continue;
+            var started = profile != null ? FrameProfile.Stamp.Now : default;
             try { call(b); }
             catch (Exception e) { Guard.Report(b, what, e); }
+            profile?.Add(b.GetType(), started);
         }
         list.Compact();
     }

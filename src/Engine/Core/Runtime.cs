@@ -93,6 +93,9 @@ public sealed class Runtime : IDisposable
 
     public int VSyncCount { get; set; } = 1;
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Where the frames' time goes, summed while set (benches set it; null in play).</summary>
+    public FrameProfile? Profile { get; set; }
     /// <summary>Errors logged from failing callbacks since start (tests expect none).</summary>
     public int ErrorCount { get; private set; }
 
@@ -139,16 +142,24 @@ public sealed class Runtime : IDisposable
 
     void ForSystems(Action<EngineSystem> hook)
     {
+        var profile = Profile;
         for (var i = 0; i < systems.Count; i++)
         {
+            var started = profile != null ? FrameProfile.Stamp.Now : default;
             try { hook(systems[i]); }
             catch (Exception e)
             {
                 Log.Error($"{systems[i].GetType().Name} failed: {e}");
                 ReportError();
             }
+            profile?.Add(systems[i].GetType(), started);
         }
     }
+
+    /// <summary>Adds the ticks since <paramref name="started"/> to <typeparamref name="T"/>'s share of the profile, if one is kept.</summary>
+    void Profiled<T>(FrameProfile.Stamp started) => Profile?.Add(typeof(T), started);
+
+    FrameProfile.Stamp ProfileStart() => Profile != null ? FrameProfile.Stamp.Now : default;
 
     internal void NotifySceneUnloaded(Scene scene)
     {
@@ -182,9 +193,13 @@ public sealed class Runtime : IDisposable
         clock.FrameStartTime = clock.Time;
         clock.Time += scaled;
 
+        var t = ProfileStart();
         Input.BeginFrame(dt);
+        Profiled<FrameProfile.Input>(t);
+        t = ProfileStart();
         Scenes.AdvanceAsync();
         CompleteFinishing();
+        Profiled<FrameProfile.SceneLoads>(t);
 
         // Fixed steps: as many as fit into the scaled time that passed.
         clock.FixedAccumulator += scaled;
@@ -195,36 +210,54 @@ public sealed class Runtime : IDisposable
             clock.FixedTime += clock.FixedDeltaTime;
             clock.InFixedStep = true;
             clock.Time = clock.FixedTime;
+            t = ProfileStart();
             Lifecycle.RunPendingStarts();
+            Profiled<FrameProfile.Starts>(t);
             Lifecycle.RunFixedUpdates();
             ForSystems(static s => s.FixedStep());
+            t = ProfileStart();
             Routines.ResumeAfterFixedStep();
+            Profiled<FrameProfile.Routines>(t);
             clock.InFixedStep = false;
         }
         if (clock.FixedAccumulator < 0) clock.FixedAccumulator = 0;
         clock.Time = frameTime;
 
+        t = ProfileStart();
         Lifecycle.RunPendingStarts();
+        Profiled<FrameProfile.Starts>(t);
         ForSystems(static s => s.BeforeUpdate());
         Lifecycle.RunUpdates();
+        t = ProfileStart();
         Timers.FireDue();
+        Profiled<FrameProfile.TimedCalls>(t);
+        t = ProfileStart();
         Routines.ResumeAfterUpdate();
+        Profiled<FrameProfile.Routines>(t);
         ForSystems(static s => s.Animate());
         Lifecycle.RunLateUpdates();
         ForSystems(static s => s.AfterLateUpdate());
 
         if (Renderer != null)
         {
+            t = ProfileStart();
             try { Renderer.Render(this); }
             catch (Exception e)
             {
                 Log.Error($"Drawing failed: {e}");
                 ReportError();
             }
+            Profiled<FrameProfile.Drawing>(t);
         }
+        t = ProfileStart();
         Routines.ResumeAtEndOfFrame();
+        Profiled<FrameProfile.Routines>(t);
+        t = ProfileStart();
         Lifecycle.FlushDestroys();
+        Profiled<FrameProfile.Destroys>(t);
+        t = ProfileStart();
         Scenes.EndOfFrame();
+        Profiled<FrameProfile.SceneLoads>(t);
     }
 
     void CompleteFinishing()

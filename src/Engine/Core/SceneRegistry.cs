@@ -188,10 +188,21 @@ public sealed class SceneRegistry
     }
 
     /// <summary>The active scene, then the scene of kept objects.</summary>
-    internal IEnumerable<Scene> LoadedScenes()
+    /// <summary>The active scene, then the kept one if any: walked without garbage, as finds by name run every frame.</summary>
+    internal LoadedSceneList LoadedScenes() => new(Active, persistent);
+
+    internal readonly struct LoadedSceneList(Scene active, Scene? kept)
     {
-        yield return Active;
-        if (persistent != null) yield return persistent;
+        public Enumerator GetEnumerator() => new(active, kept);
+
+        public struct Enumerator(Scene active, Scene? kept)
+        {
+            int index = -1;
+
+            public readonly Scene Current => index == 0 ? active : kept!;
+
+            public bool MoveNext() => ++index == 0 || (index == 1 && kept != null);
+        }
     }
 
     // ---- finding ----

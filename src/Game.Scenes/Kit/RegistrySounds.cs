@@ -9,6 +9,8 @@ public static class RegistrySounds
     public static Sound[] Build()
     {
         var entries = SoundBank.Entries;
+        // The effects are made side by side over the cores (the first build of a run waits for them all).
+        Parallel.ForEach(entries, e => SoundBank.Get(e.Name));
         var sounds = new Sound[entries.Count];
         for (var i = 0; i < sounds.Length; i++)
         {

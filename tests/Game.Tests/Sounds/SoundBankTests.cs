@@ -112,4 +112,17 @@ public class SoundBankTests
             Assert.True(s.Max(MathF.Abs) > 0.3f);
         }
     }
+
+    [Fact]
+    public void Clips_asked_for_on_many_threads_at_once_are_one_clip_a_name_with_the_samples_made_one_by_one()
+    {
+        var names = Effects.ToArray();
+        var got = new AudioClip?[8][];
+        Parallel.For(0, got.Length, i => got[i] = names.Select(SoundBank.Get).ToArray());
+        for (var n = 0; n < names.Length; n++)
+        {
+            for (var i = 1; i < got.Length; i++) Assert.Same(got[0][n], got[i][n]);
+            Assert.Equal(SoundBank.Create(names[n])!.Samples, got[0][n]!.Samples);
+        }
+    }
 }

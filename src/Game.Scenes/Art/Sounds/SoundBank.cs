@@ -16,8 +16,9 @@ public static class SoundBank
     public const int EffectRate = 44100;
     public const int MusicRate = 32000;
 
-    static readonly Dictionary<string, AudioClip> Clips = new(StringComparer.Ordinal);
-    static readonly object Gate = new();
+    // One clip a name, each made once: different names are made side by side (the warm-up spreads them over
+    // the cores while a scene's build asks for them one by one), the same name waits for the one making it.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip?>> Clips = new(StringComparer.Ordinal);
 
     /// <summary>Every name, in the order the registry lists them.</summary>
     public static IReadOnlyList<SoundEntry> Entries { get; } =
@@ -83,16 +84,8 @@ public static class SoundBank
     }
 
     /// <summary>The clip of a sound name; null for a name the bank does not have.</summary>
-    public static AudioClip? Get(string name)
-    {
-        lock (Gate)
-        {
-            if (Clips.TryGetValue(name, out var clip)) return clip;
-            clip = Create(name);
-            if (clip != null) Clips[name] = clip;
-            return clip;
-        }
-    }
+    public static AudioClip? Get(string name) =>
+        Clips.GetOrAdd(name, static n => new Lazy<AudioClip?>(() => Create(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     /// <summary>
     /// Where sound is heard (the audio output is not the silent one), starts making the long clips' samples on

@@ -51,10 +51,7 @@ public static class OrderWarmUp
         return made.ToArray();
     }, TaskScheduler.Default);
 
-    static void Sounds()
-    {
-        foreach (var e in SoundBank.Entries) SoundBank.Get(e.Name);
-    }
+    static void Sounds() => Parallel.ForEach(SoundBank.Entries, e => SoundBank.Get(e.Name));
 
     /// <summary>The category of the level the loading scene will read ("" when its file cannot be read).</summary>
     static string CategoryOf(string folder, int level)
