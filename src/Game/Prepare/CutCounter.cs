@@ -18,6 +18,8 @@ public sealed class CutCounter : Behaviour
     public int minCount, maxCount;
     /// <summary>The good's counts are in the step's totals.</summary>
     public bool SentDataToManager;
+    /// <summary>The knife tried and could not cut it (too thin, or the blade's plane missed its mesh): it stays as it is.</summary>
+    public bool Uncuttable;
     [SerializeField] bool underKnife;
 
     // The frame the piece came under the blade: its first hit counts a frame later.
@@ -71,6 +73,9 @@ public sealed class CutCounter : Behaviour
         }
         SentDataToManager = false;
     }
+
+    /// <summary>Not yet as deep as its good allows, and not given up on by the knife.</summary>
+    public bool CanStillBeCut => !Uncuttable && CutPartsCounter < maxCount;
 
     /// <summary>A piece made by a cut carries "upper" or "lower" in its name.</summary>
     public static bool IsPiece(string name) =>

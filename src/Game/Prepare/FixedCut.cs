@@ -76,7 +76,7 @@ public sealed class FixedCut : Behaviour, ITriggerEnterHandler, ITriggerStayHand
         KnifeParticleManager?.StopKnifeVFX(good.Transform, isItFood(good.Name));
         var counter = good.GetComponent<CutCounter>();
         if (!counter || OnShelf(good)) return;
-        if (counter!.CutPartsCounter >= counter.maxCount || !CanCut) return;
+        if (!counter!.CanStillBeCut || !CanCut) return;
         CanCut = false;
         Cutter?.SetKnifeInteraction(good);
     }

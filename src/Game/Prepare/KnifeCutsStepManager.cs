@@ -15,6 +15,8 @@ public sealed class KnifeCutsStepManager : Behaviour
     public ResultManager? resultManager;
     public KnifeParticleManager? KnifeParticleManager;
     public VacuumStepsManager? VacuumStepsManager;
+    /// <summary>The board; its child 0 holds the goods and pieces the knife may still cut.</summary>
+    public Transform? board;
 
     /// <summary>Sum of the fewest cuts of the goods on the board.</summary>
     public static int All_Min_CutCounts;
@@ -33,12 +35,32 @@ public sealed class KnifeCutsStepManager : Behaviour
         All_Max_CutCounts = 0;
     }
 
-    // Goods that need no cut (none bought that the knife can cut, or none asking for one): the count can never
-    // reach the button, so it shows as soon as the knife is out and the order can go on.
+    // Goods that need no cut (none bought that the knife can cut, or none asking for one), or goods cut as far
+    // as they go, or given up on, short of the fewest cuts: the count can never reach the button, so it shows
+    // and the order can go on.
     protected override void Update()
     {
-        if (ended || All_Min_CutCounts > 0 || !KnifeParent || !KnifeParent!.ActiveInHierarchy) return;
+        if (ended || !KnifeParent || !KnifeParent!.ActiveInHierarchy) return;
+        if (All_Min_CutCounts > 0 && !AllCutThatCanBe()) return;
         if (DoneButton && !DoneButton!.ActiveSelf) DoneButton.SetActive(true);
+    }
+
+    /// <summary>There are pieces on the board and the knife can cut none of them any further.</summary>
+    bool AllCutThatCanBe()
+    {
+        if (!board || board!.ChildCount == 0) return false;
+        var goods = board.GetChild(0);
+        var any = false;
+        for (var i = 0; i < goods.ChildCount; i++)
+        {
+            var piece = goods.GetChild(i).GameObject;
+            if (piece.IsDestroyed || !piece.ActiveInHierarchy) continue;
+            var counter = piece.GetComponent<CutCounter>();
+            if (!counter) continue;
+            if (counter!.CanStillBeCut) return false;
+            any = true;
+        }
+        return any;
     }
 
     /// <summary>Cuts made in this step; setting it applies the step's rules.</summary>

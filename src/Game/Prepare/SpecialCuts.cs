@@ -45,11 +45,20 @@ public sealed class SpecialCuts : Behaviour
         SpecialPartsNames["strawberry"] = StrawberryFieldsForevah;
     }
 
+    // Cuts made by this cutter, counted whether or not a step listens, to tell a cut made from one given up.
+    int cutsMade;
+
+    /// <summary>
+    /// Cuts the good. A good the cut cannot split (a piece too thin, a plane that misses its mesh) is marked
+    /// uncuttable, so the knife stops trying and the step does not wait for it.
+    /// </summary>
     public void SetKnifeInteraction(GameObject _obj)
     {
         if (!_obj) return;
+        var before = cutsMade;
         if (SpecialPartsNames.TryGetValue(_obj.Name, out var special)) DoSpecialCut(special, _obj);
         else DoNormalCut(_obj);
+        if (cutsMade == before && _obj.GetComponent<CutCounter>() is { } counter) counter.Uncuttable = true;
     }
 
     public void DoSpecialCut(specialPartCalculations specialCutMethod, GameObject _obj) => specialCutMethod(_obj);
@@ -221,6 +230,7 @@ public sealed class SpecialCuts : Behaviour
     /// <summary>One cut more in the step; every fifth turns the knife's handle.</summary>
     public void MakeCutFinal()
     {
+        cutsMade++;
         if (!KnifeStepManager) return;
         KnifeStepManager!.Cuts += 1;
         if (KnifeStepManager.Cuts % 5 == 0 && KnifeMoves) KnifeMoves!.ChangePhase();

@@ -80,4 +80,27 @@ public class KnifeCountTests
         Assert.False(bench.Parts.Holder.ActiveSelf);
         Assert.False(done.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true, 1, 2)]  // the blade's plane misses the good's mesh: the cut is given up
+    [InlineData(false, 4, 1)] // one cut takes the good as deep as it goes, short of its fewest cuts
+    public void The_done_button_comes_once_nothing_on_the_board_can_be_cut_any_more(bool missesItsMesh, int min, int max)
+    {
+        using var bench = new KnifeBench();
+        var good = bench.Good("Apple", 0f, -2f, min, max);
+        // A collider set off from the mesh puts the cut plane clear of it.
+        if (missesItsMesh) good.GetComponent<SphereCollider>()!.Center = new Vector3(0f, 0f, 1f);
+        good.GetComponent<CutCounter>()!.SendDataToManager();
+        bench.OpenCutStep(maxTotal: 99, minTotal: KnifeCutsStepManager.All_Min_CutCounts);
+        var done = bench.Parts.DoneButton.GameObject;
+        Assert.False(done.ActiveSelf);
+
+        bench.Parts.Blade.CreateFruitParts(good.GetComponent<Collider>()!);
+        bench.Test.Step(2);
+
+        Assert.True(done.ActiveSelf);
+        Assert.Equal(missesItsMesh ? 0 : 1, bench.Parts.Step.Cuts);
+        Assert.Equal(missesItsMesh ? ["Apple"] : ["Apple1lower", "Apple1upper"], bench.Names());
+        Assert.True(bench.Parts.Holder.ActiveSelf);
+    }
 }

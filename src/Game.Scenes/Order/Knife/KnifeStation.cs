@@ -59,6 +59,7 @@ public static class KnifeStation
         step.resultManager = result;
         step.KnifeParticleManager = effects;
         step.VacuumStepsManager = steps;
+        step.board = board;
         cutter.KnifeStepManager = step;
 
         holder.AddComponent<KnifeAnimationEvents>();
