@@ -8,10 +8,8 @@ public sealed class CutPlayer : StepPlayer
 {
     /// <summary>The knife follows the finger a hundredth of a unit per pixel, along the board.</summary>
     const float UnitsPerPixel = 0.01f;
-    /// <summary>The blade's middle lies a little left of the knife's pivot.</summary>
-    static readonly Vector3 BladeMiddle = new(-0.25f, 0f, 0f);
-
     KnifeMoves? knife;
+    BoxCollider? blade;
     KnifeCutsStepManager? count;
 
     public override bool Available(OrderView view) => Knife(view);
@@ -28,12 +26,12 @@ public sealed class CutPlayer : StepPlayer
             finger.Wait(Beat);
             return;
         }
-        var target = NearestUncut(view, moves.Transform.Position);
+        blade ??= moves.GetComponentInChildren<FixedCut>(true)?.GetComponent<BoxCollider>();
+        if (!blade) return;
+        var target = NearestUncut(view, BladeMiddle(blade!));
         if (target == null) return;
-        var knifeAt = moves.Transform.Position + Vector3.Transform(BladeMiddle, moves.Transform.Rotation);
-        var way = target.Position - knifeAt;
         var from = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
-        var to = from + new Vector2(way.X, way.Z) / UnitsPerPixel;
+        var to = from + DragOnto(blade!, target);
         finger.Drag(from, to, 0.35f);
         // Resting there: the good is cut once the knife has cooled down.
         finger.Hold(to, 0.6f);
@@ -49,8 +47,8 @@ public sealed class CutPlayer : StepPlayer
         foreach (var good in goods!)
         {
             var counter = good.GameObject.GetComponent<CutCounter>();
-            if (!counter || counter!.CutPartsCounter >= counter.maxCount) continue;
-            var d = Vector3.DistanceSquared(good.Position, from);
+            if (!counter || !counter!.CanStillBeCut) continue;
+            var d = Vector3.DistanceSquared(Middle(good), from);
             if (d < bestDistance)
             {
                 best = good;
@@ -59,6 +57,20 @@ public sealed class CutPlayer : StepPlayer
         }
         return best;
     }
+
+    /// <summary>The finger's way, in pixels, that brings the blade's middle over the middle of the piece.</summary>
+    public static Vector2 DragOnto(BoxCollider blade, Transform piece)
+    {
+        // A piece's own origin is its good's, at the edge of its cut face: aim at the piece itself.
+        var way = Middle(piece) - BladeMiddle(blade);
+        return new Vector2(way.X, way.Z) / UnitsPerPixel;
+    }
+
+    // Where the blade's middle lies now: once the handle has turned it is off the knife's own axis.
+    static Vector3 BladeMiddle(BoxCollider blade) => blade.Transform.TransformPoint(blade.Center);
+
+    static Vector3 Middle(Transform piece) =>
+        piece.GameObject.GetComponent<Collider>() is { } collider ? collider.Bounds.Center : piece.Position;
 
     KnifeMoves? Knife(OrderView view) =>
         knife ??= view.Steps.knife ? view.Steps.knife!.GetComponentInChildren<KnifeMoves>(true) : null;
