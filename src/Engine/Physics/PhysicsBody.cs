@@ -278,8 +278,7 @@ internal sealed class PhysicsBody
             if (velocity.Length() > TeleportSpeed)
             {
                 StopKinematic();
-                Jitter.Position = target.ToJ();
-                Jitter.Orientation = rot.ToJ();
+                Place(target, rot);
                 return;
             }
             KinematicVelocity = velocity;
@@ -292,10 +291,19 @@ internal sealed class PhysicsBody
         RecordedPoseVersion = Frame.PoseVersion;
         writeMoveTarget = false;
         if (same) return;
-        Jitter.Position = target.ToJ();
-        Jitter.Orientation = rot.ToJ();
+        Place(target, rot);
         if (moveTarget) Frame.SetPositionAndRotation(pos, rot);
         RecordedPoseVersion = Frame.PoseVersion;
+    }
+
+    /// <summary>
+    /// Puts the body at a pose with one update of its bounds: the turn is written first and the move brings
+    /// both along, where setting each would update (and maybe re-sort) the broad phase twice.
+    /// </summary>
+    void Place(Vector3 position, Quaternion rotation)
+    {
+        Jitter.Data.Orientation = rotation.ToJ();
+        Jitter.Position = position.ToJ();
     }
 
     void StopKinematic()
