@@ -16,28 +16,19 @@ public static class AutoplayRun
     /// <summary>Headless frames when --frames is not given: ten minutes of play.</summary>
     public const int DefaultFrames = 36_000;
 
-    public static int Run(LaunchSettings settings, Runtime runtime, int firstScene)
+    public static int Run(LaunchSettings settings, Runtime runtime, int firstScene, RunRecording? recording = null)
     {
-        IAutoplay bot;
-        switch (settings.Game)
-        {
-            case GameChoice.Order: bot = new OrderAutoplay(settings.Miss, Console.Out); break;
-            case GameChoice.Poster when settings.Miss == AutoplayMiss.None: bot = new PosterAutoplay(Console.Out); break;
-            case GameChoice.Poster:
-                Console.Error.WriteLine("--miss is for the order game's bot");
-                return 2;
-            default:
-                Console.Error.WriteLine("--autoplay plays a game: add --game order or --game poster");
-                return 2;
-        }
-        runtime.Input.Source = bot;
+        if (MakeBot(settings, recording?.Output ?? Console.Out) is not { } bot) return 2;
+        IInputSource input = recording != null ? recording.Wrap(bot) : bot;
         if (settings.Headless)
         {
+            runtime.Input.Source = input;
             runtime.Scenes.LoadNow(firstScene);
             if (settings.ShotsDirectory != null) Log.Warning("--shots needs the window; it is ignored in a headless run");
-            runtime.Run(settings.Frames ?? DefaultFrames);
+            runtime.Run(settings.Frames ?? DefaultFrames * (bot is Campaign campaign ? campaign.Levels : settings.Orders ?? 1));
             bot.ReportUnfinished();
             runtime.Quit();
+            recording?.Finish(runtime);
             return bot.ExitCode;
         }
 
@@ -51,11 +42,36 @@ public static class AutoplayRun
             TitleFor = Launcher.WindowTitle,
             Icon = ParcelIcon.Paint(64),
             FirstScene = firstScene,
-            Input = bot,
+            Input = input,
+            ShellAction = recording != null ? recording.Shell : null,
             BeforeFrame = window => { if (shots.TryDequeue(out var path)) window.Renderer.ScreenshotPath = path; },
         });
         bot.ReportUnfinished();
+        recording?.Finish(runtime);
         return bot.ExitCode;
+    }
+
+    /// <summary>The bot the settings ask for: one level, or the campaign of every level; null (with why) when there is none.</summary>
+    public static IAutoplay? MakeBot(LaunchSettings settings, TextWriter output)
+    {
+        switch (settings.Game)
+        {
+            case GameChoice.Order when settings.Orders is { } orders:
+                return new LongPlayFigures(new OrderCampaign(settings.Miss, output, SceneCatalog.OrderLoading, orders), SceneCatalog.OrderLoading, output);
+            case GameChoice.Order when settings.Campaign: return new OrderCampaign(settings.Miss, output, SceneCatalog.OrderLoading);
+            case GameChoice.Poster when settings.Orders != null:
+                Console.Error.WriteLine("--orders plays the order game: add --game order");
+                return null;
+            case GameChoice.Order: return new OrderAutoplay(settings.Miss, output);
+            case GameChoice.Poster when settings.Miss != AutoplayMiss.None:
+                Console.Error.WriteLine("--miss is for the order game's bot");
+                return null;
+            case GameChoice.Poster when settings.Campaign: return new PosterCampaign(output, SceneCatalog.PosterGame);
+            case GameChoice.Poster: return new PosterAutoplay(output);
+            default:
+                Console.Error.WriteLine("--autoplay plays a game: add --game order or --game poster");
+                return null;
+        }
     }
 
     /// <summary>Paths of the screenshots to take, one per step the bot reports, numbered in order.</summary>

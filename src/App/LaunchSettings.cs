@@ -17,11 +17,22 @@ public sealed record LaunchSettings
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Seed { get; init; }
+    /// <summary>The seed the run uses: the one given, else 1 headless (runs repeat) and the clock in the window.</summary>
+    public int EffectiveSeed => Seed ?? (Headless ? 1 : effectiveSeed);
+    readonly int effectiveSeed = Environment.TickCount;
     /// <summary>Print the log's ordinary lines on the console too.</summary>
     public bool Verbose { get; init; }
     public bool Autoplay { get; init; }
     /// <summary>The losing path the bot plays on purpose.</summary>
     public AutoplayMiss Miss { get; init; }
+    /// <summary>With <see cref="Autoplay"/>: every level in turn, from the saved one on.</summary>
+    public bool Campaign { get; init; }
+    /// <summary>Where the run's input is recorded, frame by frame.</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>A recording to play back instead of playing.</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>With the bot: this many orders one after another, with the live objects, memory and log after each.</summary>
+    public int? Orders { get; init; }
     /// <summary>Where the bot's step screenshots go (windowed runs).</summary>
     public string? ShotsDirectory { get; init; }
     /// <summary>A demo scene to open straight away (by its launcher title).</summary>

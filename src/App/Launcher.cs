@@ -35,24 +35,29 @@ public static class Launcher
             log.Write(LogLevel.Error, DisplayCheck.NoDisplayMessage);
             return 2;
         }
+        if (settings.ReplayPath != null) return ReplayRun.Run(settings);
         // Painting the sprite sheet is most of the first scene's cost: it goes on while the window opens.
         _ = Task.Run(SpriteSheet.Prepare);
         using var runtime = CreateRuntime(settings);
         var start = FirstScene(settings, runtime);
         if (start < 0) return 2;
-        if (settings.Autoplay) return AutoplayRun.Run(settings, runtime, start);
+        using var recording = settings.RecordPath != null ? RunRecording.Start(settings.RecordPath, settings, runtime) : null;
+        if (settings.RecordPath != null && recording == null) return 2;
+        if (settings.Autoplay) return AutoplayRun.Run(settings, runtime, start, recording);
 
         if (settings.Headless)
         {
+            if (recording != null) runtime.Input.Source = recording.Wrap(runtime.Input.Source);
             runtime.Scenes.LoadNow(start);
             if (settings.ScreenshotPath != null)
                 Log.Warning("--screenshot needs the window; it is ignored in a headless run");
             runtime.Run(settings.Frames ?? DefaultHeadlessFrames);
             runtime.Quit();
+            recording?.Finish(runtime);
             Log.Notice($"Ran {runtime.Clock.FrameCount} frames headless ({runtime.ErrorCount} errors)");
             return 0;
         }
-        return DesktopHost.Run(runtime, new DesktopHostOptions
+        var status = DesktopHost.Run(runtime, new DesktopHostOptions
         {
             Title = "Shrinkwrap",
             Frames = settings.Frames,
@@ -61,9 +66,13 @@ public static class Launcher
             TitleFor = WindowTitle,
             Icon = ParcelIcon.Paint(64),
             FirstScene = start,
+            WrapInput = recording != null ? recording.Wrap : null,
+            ShellAction = recording != null ? recording.Shell : null,
             // What the order game's scenes make on their first build is made while the player looks at the menu.
             AfterFirstFrame = () => OrderWarmUp.Start(runtime.StreamingAssetsPath, runtime.SettingsFor(SceneCatalog.OrderSettingsFile).GetInt("LEVEL", 1)),
         });
+        recording?.Finish(runtime);
+        return status;
     }
 
     public static Runtime CreateRuntime(LaunchSettings settings)
@@ -74,7 +83,7 @@ public static class Launcher
             ScreenHeight = settings.Height,
             DataDirectory = settings.DataDirectory,
             Headless = settings.Headless,
-            Seed = settings.Seed ?? (settings.Headless ? 1 : Environment.TickCount),
+            Seed = settings.EffectiveSeed,
             LogToFile = true,
         });
         // A windowed run is heard (the device, or silence where there is none); a headless one stays silent.
@@ -94,7 +103,7 @@ public static class Launcher
     };
 
     /// <summary>The build index to open, after storing --level in the chosen game's settings; −1 on a bad choice.</summary>
-    static int FirstScene(LaunchSettings settings, Runtime runtime)
+    internal static int FirstScene(LaunchSettings settings, Runtime runtime)
     {
         if (settings.Demo != null)
         {

@@ -29,6 +29,15 @@ public sealed class DesktopHostOptions
     public IInputSource? Input { get; init; }
     /// <summary>Called before each frame with the window (a bot asks for screenshots through it).</summary>
     public Action<DesktopWindow>? BeforeFrame { get; init; }
+    /// <summary>Wraps the window's input (or <see cref="Input"/>) before the runtime reads it: a recording of the run.</summary>
+    public Func<IInputSource, IInputSource>? WrapInput { get; init; }
+    /// <summary>Told what the window did outside the game before a frame: "back", "quit", "pause", "resume".</summary>
+    public Action<string>? ShellAction { get; init; }
+    /// <summary>
+    /// Each frame's time from elsewhere (a replay), asked just before the frame instead of the clock. The
+    /// window's focus then pauses nothing: the replay says when the game was paused.
+    /// </summary>
+    public Func<float>? FrameSeconds { get; init; }
 }
 
 /// <summary>
@@ -117,7 +126,8 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTargetFPS(options.Unthrottled ? 0 : Application.TargetFrameRate);
         if (options.Icon != null) SetIcon(options.Icon);
         var window = new DesktopWindow(runtime, options) { vsync = runtime.VSyncCount };
-        runtime.Input.Source = options.Input ?? window.input;
+        var source = options.Input ?? window.input;
+        runtime.Input.Source = options.WrapInput != null ? options.WrapInput(source) : source;
         runtime.Renderer = window.Renderer;
         return window;
     }
@@ -137,7 +147,8 @@ public sealed class DesktopWindow : IDisposable
             if (vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint); else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
         var first = runtime.Clock.FrameCount == 0;
-        var dt = first || options.Unthrottled ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+        var dt = options.FrameSeconds != null ? options.FrameSeconds()
+            : first || options.Unthrottled ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
         var scene = runtime.Scenes.Active;
         var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
         runtime.Step(dt);
@@ -209,7 +220,9 @@ public sealed class DesktopWindow : IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
-            if (runtime.Scenes.Active.BuildIndex == options.BackScene || !runtime.Scenes.Has(options.BackScene)) runtime.RequestQuit();
+            var quit = runtime.Scenes.Active.BuildIndex == options.BackScene || !runtime.Scenes.Has(options.BackScene);
+            options.ShellAction?.Invoke(quit ? "quit" : "back");
+            if (quit) runtime.RequestQuit();
             else runtime.Scenes.Load(options.BackScene);
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) SetFullScreen(!fullScreen);
@@ -241,9 +254,11 @@ public sealed class DesktopWindow : IDisposable
 
     void UpdateFocus()
     {
+        if (options.FrameSeconds != null) return;
         var was = focusPause.Paused;
         focusPause.Update(runtime, Raylib.IsWindowFocused());
         if (was == focusPause.Paused) return;
+        options.ShellAction?.Invoke(focusPause.Paused ? "pause" : "resume");
         Renderer.Paused = focusPause.Paused;
         // Nothing moves in the background: a few frames a second are enough.
         if (!options.Unthrottled) Raylib.SetTargetFPS(focusPause.Paused ? 10 : Application.TargetFrameRate);

@@ -16,35 +16,55 @@ public static class DisplayCheck
 
     /// <summary>
     /// True where windows can be opened: always on Windows and macOS, on Linux when $DISPLAY answers. Asked
-    /// of the display once a process: a connection opened and closed once the window library has used the
-    /// X library can take the process down.
+    /// of the display once a process, and the connection that asked stays open until the process ends.
     /// </summary>
+    /// <remarks>
+    /// An X server whose last client leaves resets itself and for that moment turns new connections away. A
+    /// window opened just then (right after the one before it closed, or right after a check's connection
+    /// closed) finds no display, and the window library goes on to set up drawing through an OpenGL it never
+    /// loaded, which takes the process down. With this connection held the server always has a client and
+    /// never resets under the game.
+    /// </remarks>
     public static bool HasDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        lock (Gate) return answer ??= CanConnect(Environment.GetEnvironmentVariable("DISPLAY"));
+        lock (Gate)
+        {
+            if (answer == null)
+            {
+                held = Connect(Environment.GetEnvironmentVariable("DISPLAY"));
+                answer = held != 0;
+            }
+            return answer.Value;
+        }
     }
 
     static bool? answer;
+    static nint held;
 
     /// <summary>Whether the X display named <paramref name="display"/> (":0", "host:1.0") accepts a connection; ask it before any window opens.</summary>
     public static bool CanConnect(string? display)
     {
-        if (string.IsNullOrWhiteSpace(display)) return false;
+        lock (Gate)
+        {
+            var connection = Connect(display);
+            if (connection == 0) return false;
+            XCloseDisplay(connection);
+            return true;
+        }
+    }
+
+    static nint Connect(string? display)
+    {
+        if (string.IsNullOrWhiteSpace(display)) return 0;
         try
         {
-            lock (Gate)
-            {
-                var connection = XOpenDisplay(display);
-                if (connection == 0) return false;
-                XCloseDisplay(connection);
-                return true;
-            }
+            return XOpenDisplay(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             // No X library at all: the window library could not open a window either.
-            return false;
+            return 0;
         }
     }
 

@@ -11,7 +11,8 @@ public sealed class OrderWorld : IDisposable
 {
     public const int LoadingIndex = 1, GameIndex = 2, BackIndex = 0;
 
-    public OrderWorld(int width = 1080, int height = 1920, string? assets = null, float sceneLoadSeconds = 0.5f)
+    public OrderWorld(int width = 1080, int height = 1920, string? assets = null, float sceneLoadSeconds = 0.5f,
+        float frameTime = 1f / 60f, bool logToFile = false)
     {
         GameConfig.instance = null;
         AudioManager.instance = null;
@@ -26,6 +27,8 @@ public sealed class OrderWorld : IDisposable
             ScreenHeight = height,
             StreamingAssetsPath = Assets,
             SceneLoadSeconds = sceneLoadSeconds,
+            FrameTime = frameTime,
+            LogToFile = logToFile,
         });
     }
 

@@ -211,20 +211,35 @@ internal sealed class ContactTracker
         pair.SeenStep = step;
         pair.Entered = false;
         pair.Dead = false;
-        pair.Index = pairs.Count;
-        pairs.Add(pair);
+        // The pairs stay in the order of their keys, not in the order the solver found them (which changes
+        // from one launch to the next): their callbacks then come in the same order in every run.
+        var at = InsertionPoint(key);
+        pairs.Insert(at, pair);
+        for (var i = at; i < pairs.Count; i++) pairs[i].Index = i;
         byKey[key] = pair;
         a.Pairs.Add(pair);
         b.Pairs.Add(pair);
         return pair;
     }
 
+    /// <summary>Where a pair with <paramref name="key"/> goes among the pairs ordered by key.</summary>
+    int InsertionPoint(long key)
+    {
+        int low = 0, high = pairs.Count;
+        while (low < high)
+        {
+            var mid = (low + high) >> 1;
+            if (pairs[mid].Key < key) low = mid + 1;
+            else high = mid;
+        }
+        return low;
+    }
+
     void Remove(ContactPair pair)
     {
-        var last = pairs[^1];
-        pairs[pair.Index] = last;
-        last.Index = pair.Index;
-        pairs.RemoveAt(pairs.Count - 1);
+        var at = pair.Index;
+        pairs.RemoveAt(at);
+        for (var i = at; i < pairs.Count; i++) pairs[i].Index = i;
         if (byKey.TryGetValue(pair.Key, out var known) && known == pair) byKey.Remove(pair.Key);
         if (pair.Arbiter != null) byArbiter.Remove(pair.Arbiter);
         pair.A.Pairs.Remove(pair);
@@ -262,7 +277,7 @@ internal sealed class ContactTracker
             {
                 if (pair.Entered) Raise(pair, Phase.Exit);
                 if (pair.Index >= 0) Remove(pair);
-                continue; // the last pair moved into this slot
+                continue; // the next pair moved into this slot
             }
             i++;
         }

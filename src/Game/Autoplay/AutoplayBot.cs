@@ -6,7 +6,7 @@ namespace Shrinkwrap.Game;
 /// its scene each frame in <see cref="Think"/> and plays through the finger; its own trouble never stops the
 /// game: it stops playing and says why.
 /// </summary>
-public abstract class AutoplayBot : IAutoplay
+public abstract class AutoplayBot : ILevelBot
 {
     protected readonly TextWriter output;
     protected readonly Finger finger = new();
@@ -32,16 +32,32 @@ public abstract class AutoplayBot : IAutoplay
 
     public string? Line { get; private set; }
 
-    /// <summary>The game's name and the level being played, for the line.</summary>
+    public string? Outcome { get; protected set; }
+
+    public bool StoppedAtUnbuiltStep { get; protected set; }
+
+    /// <summary>The game's money (the poster game's coins) when the level's scene started; null until then.</summary>
+    public int? MoneyBefore { get; protected set; }
+
+    /// <summary>Whether the bot ends the run when it is done (a campaign or a soak plays on with a new bot).</summary>
+    public bool QuitWhenFinished { get; init; } = true;
+
+    /// <summary>The game's name, for the line.</summary>
     protected abstract string Game { get; }
-    protected abstract int Level { get; }
+
+    /// <summary>The level being played (the saved one until its scene has said).</summary>
+    public abstract int Level { get; }
+
+    public abstract void Interrupt();
 
     /// <summary>One frame of looking at the scene and deciding what the finger does.</summary>
     protected abstract void Think(double now);
 
     public void Read(InputSnapshot snapshot)
     {
-        var now = Runtime.Current.Clock.UnscaledTime;
+        // The game's own clock: on a machine too slow for it the game's time falls behind the wall's, and
+        // the finger's waits must keep pace with the animations they wait for.
+        var now = Runtime.Current.Clock.Time;
         try
         {
             if (!Finished)
@@ -95,11 +111,12 @@ public abstract class AutoplayBot : IAutoplay
     /// <summary>The run ended before the level did (out of frames): says where it stood.</summary>
     public void ReportUnfinished()
     {
-        if (!Finished) Stop(step, Runtime.Current.Clock.UnscaledTime);
+        if (!Finished) Stop(step, Runtime.Current.Clock.Time);
     }
 
     protected void Stop(string where, double now)
     {
+        Outcome = null;
         Report($"result=unfinished step={where}", now);
         finger.Cancel();
         Finish(1);
@@ -109,6 +126,6 @@ public abstract class AutoplayBot : IAutoplay
     {
         Finished = true;
         ExitCode = code;
-        Runtime.Current.RequestQuit();
+        if (QuitWhenFinished) Runtime.Current.RequestQuit();
     }
 }

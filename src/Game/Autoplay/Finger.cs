@@ -17,6 +17,7 @@ public sealed class Finger
     bool active;
     double started;
     int frames;
+    bool reachedEnd;
     Vector2? steered;
 
     /// <summary>Where the finger is down this frame, if it is.</summary>
@@ -66,6 +67,7 @@ public sealed class Finger
                 active = true;
                 started = now;
                 frames = 0;
+                reachedEnd = false;
             }
             frames++;
             var t = (float)(now - started);
@@ -83,9 +85,11 @@ public sealed class Finger
                     break;
                 case Kind.Drag:
                     var lead = current.Seconds;
-                    if (frames == 1 || t < lead + 0.15f)
+                    // However long the frames, the finger is seen at the end of its way before it lifts.
+                    if (frames == 1 || t < lead + 0.15f || !reachedEnd)
                     {
                         Down = Vector2.Lerp(current.From, current.To, Mathf.Clamp01(t / lead));
+                        reachedEnd = t >= lead;
                         return;
                     }
                     break;

@@ -21,3 +21,22 @@ public interface IAutoplay : IInputSource
     /// <summary>The run ended before the level did: says where it stood.</summary>
     void ReportUnfinished();
 }
+
+/// <summary>A bot that plays one order or one poster level, step by step.</summary>
+public interface ILevelBot : IAutoplay
+{
+    /// <summary>The step being played now, by the names the bot reports.</summary>
+    string Step { get; }
+
+    /// <summary>"win" or "lose" once the game has judged; null before, and when it was left unfinished.</summary>
+    string? Outcome { get; }
+
+    /// <summary>Whether the bot stopped at a step the game does not have yet (not a fault of the game's).</summary>
+    bool StoppedAtUnbuiltStep { get; }
+
+    /// <summary>
+    /// Someone else has been playing: the bot lifts its finger, forgets what it meant to do next and looks at
+    /// the scene afresh before it plays on.
+    /// </summary>
+    void Interrupt();
+}

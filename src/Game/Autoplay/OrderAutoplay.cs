@@ -19,13 +19,19 @@ public sealed class OrderAutoplay : AutoplayBot
     DonePlayer? donePlayer;
     double stepSince, shotDue = double.NaN;
     string? shotStep;
-    int level, moneyBefore, frames;
+    int level, frames;
     bool reported, resultShot, winShot, stickersShot;
 
     public OrderAutoplay(AutoplayMiss miss, TextWriter output) : base(output) => this.miss = miss;
 
     protected override string Game => "order";
-    protected override int Level => level > 0 ? level : Settings.GetInt("LEVEL", 1);
+    public override int Level => level > 0 ? level : Settings.GetInt("LEVEL", 1);
+
+    /// <summary>The order's shop has started: its level and the money before it are known.</summary>
+    public bool ShopOpen => level > 0;
+
+    /// <summary>What the bot sees of the order scene it is playing (null until the scene has come).</summary>
+    public OrderView? View => view;
 
     protected override void Think(double now)
     {
@@ -47,7 +53,7 @@ public sealed class OrderAutoplay : AutoplayBot
         if (frames == 2)
         {
             level = view.Manager.level;
-            moneyBefore = Settings.GetInt("MONEY", 300);
+            MoneyBefore = Settings.GetInt("MONEY", 300);
         }
         Shoot(now);
 
@@ -60,8 +66,11 @@ public sealed class OrderAutoplay : AutoplayBot
             stepSince = now;
             if (step != "result") { shotStep = step; shotDue = double.NaN; }
         }
-        // A step's picture once its fade is over and it has settled (the label cabin has risen).
-        if (shotStep != null && !view.Fading && double.IsNaN(shotDue)) shotDue = now + shotStep switch { "menu" => 0.3, "label" => 2.4, _ => 0.8 };
+        // A step's picture once every fade is over and it has settled (the camera has reached the shelves, the
+        // label cabin has risen).
+        // A fade that begins after the wait began (the garage's, half a second after start) waits it out anew.
+        if (view.Veiled) shotDue = double.NaN;
+        else if (shotStep != null && double.IsNaN(shotDue)) shotDue = now + shotStep switch { "menu" => 0.3, "shelf" or "label" => 2.4, _ => 0.8 };
         if (shotStep != null && now >= shotDue)
         {
             Shot(shotStep);
@@ -75,10 +84,18 @@ public sealed class OrderAutoplay : AutoplayBot
         {
             if (now - stepSince < 1.5) return;
             output.WriteLine($"autoplay: the {step} step is not built yet, so the bot stops here");
+            StoppedAtUnbuiltStep = true;
             Stop(step, now);
             return;
         }
         player.Play(view, finger, now);
+    }
+
+    public override void Interrupt()
+    {
+        finger.Cancel();
+        if (view != null) NewOrder();
+        stepSince = Runtime.Current.Clock.Time;
     }
 
     void NewOrder()
@@ -124,7 +141,8 @@ public sealed class OrderAutoplay : AutoplayBot
         if (!reported && manager.IsJudged)
         {
             reported = true;
-            Report($"result={(manager.IsWon ? "win" : "lose")} money={moneyBefore}->{Settings.GetInt("MONEY", 300)}", now);
+            Outcome = manager.IsWon ? "win" : "lose";
+            Report($"result={Outcome} money={MoneyBefore}->{Settings.GetInt("MONEY", 300)}", now);
         }
         if (!resultShot && manager.resultMenuPanel && manager.resultMenuPanel!.ActiveInHierarchy)
         {

@@ -14,7 +14,12 @@ public sealed class OrderView
         Fader = steps.stepFader ? steps.stepFader!.GetComponent<FaderController>() : null;
         Labels = EngineObject.FindObjectOfType<LableRaycastSelection>(includeInactive: true);
         Slider = Labels ? Labels!.labelsSlider : null;
+        smashFade = EngineObject.FindObjectOfType<SmashStepFader>(includeInactive: true);
+        foldFade = EngineObject.FindObjectOfType<FoldStepFader>(includeInactive: true);
     }
+
+    readonly SmashStepFader? smashFade;
+    readonly FoldStepFader? foldFade;
 
     public Scene Scene { get; }
     public GameManager Manager { get; }
@@ -36,6 +41,9 @@ public sealed class OrderView
 
     /// <summary>Whether the fade between two steps is running.</summary>
     public bool Fading => Fader && Fader!.IsFading;
+
+    /// <summary>Whether any veil is over the screen: the steps' fade, or the garage's or the wardrobe's own, which play while their objects are out.</summary>
+    public bool Veiled => Fading || smashFade && smashFade!.GameObject.ActiveInHierarchy || foldFade && foldFade!.GameObject.ActiveInHierarchy;
 
     /// <summary>The step the order is in, by the names the bot reports: menu, shelf, slice, cut, fold, smash, box, seal, vacuum, label, result.</summary>
     public string Step

@@ -15,11 +15,20 @@ public abstract class StepPlayer
     protected const float Beat = 0.5f;
 }
 
-/// <summary>The main menu: start.</summary>
+/// <summary>The main menu: start (closing the settings first, should someone have opened them).</summary>
 public sealed class MenuPlayer : StepPlayer
 {
     public override void Play(OrderView view, Finger finger, double now)
     {
+        var settings = view.Manager.settingsMenuPanel;
+        if (settings && settings!.ActiveInHierarchy)
+        {
+            var close = settings.Transform.FindDeep("Close Button");
+            if (close == null || !OrderView.Pressable(close.GameObject)) return;
+            finger.Wait(Beat);
+            finger.Tap(OrderView.Centre(close.GameObject.GetComponent<Button>()!));
+            return;
+        }
         var start = view.Manager.startButton;
         if (!start || !OrderView.Pressable(start!.GameObject)) return;
         finger.Wait(Beat);

@@ -103,6 +103,31 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void A_full_file_becomes_the_one_older_file_and_a_new_one_starts()
+    {
+        var dir = Directory.CreateTempSubdirectory("analytics-cap").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "analytics.jsonl");
+            File.WriteAllText(path, new string('x', 1500) + "\n"); // last run's file, already past the cap
+            using (var log = new AnalyticsLog(path, maxBytes: 1024))
+            {
+                for (var i = 0; i < 40; i++) Assert.True(log.Post($"{{\"n\":{i},\"pad\":\"{new string('p', 90)}\"}}"));
+                Assert.True(log.WaitUntilWritten(TimeSpan.FromSeconds(5)));
+            }
+            var lines = File.ReadAllLines(path);
+            var older = File.ReadAllLines(path + ".1");
+            Assert.All(new[] { path, path + ".1" }, p => Assert.InRange(new FileInfo(p).Length, 1, 1024 + 120));
+            Assert.DoesNotContain(older, l => l.StartsWith("xxx")); // the oversized old file went, not the new lines
+            // Whole lines only, the newest in the current file, none lost across the turn-over.
+            var numbers = older.Concat(lines).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("n").GetInt32()).ToList();
+            Assert.Equal(Enumerable.Range(40 - numbers.Count, numbers.Count), numbers);
+            Assert.Equal(39, numbers[^1]);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void Social_initialisation_reports_back_on_the_next_frame()
     {
         using var world = new TestWorld();

@@ -402,13 +402,18 @@ public class DeformationTests
         AddDeformer<SphereMask>(d, new Vector3(0.4f, 0, 0));
         world.Step(3);
         var system = world.Runtime.GetSystem<DeformationSystem>();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        void Deform(int frames)
         {
-            star.Magnitude = i * 0.01f;
-            noise.OffsetVector = new Vector4(i * 0.1f, 0, 0, 0);
-            system.AfterLateUpdate();
+            for (var i = 0; i < frames; i++)
+            {
+                star.Magnitude = i * 0.01f;
+                noise.OffsetVector = new Vector4(i * 0.1f, 0, 0, 0);
+                system.AfterLateUpdate();
+            }
         }
+        Deform(50); // the first changes of every kind have been met
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Deform(50);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(d.RecomputeCount >= 50);
     }

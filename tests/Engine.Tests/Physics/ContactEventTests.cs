@@ -37,6 +37,26 @@ public class ContactEventTests
     }
 
     [Fact]
+    public void Goods_landing_in_the_same_step_are_told_in_the_order_they_were_made()
+    {
+        // The solver finds new contacts in an order that changes from one launch to the next; the game must
+        // hear them in one order every run, or a recorded run does not replay the same.
+        using var f = new PhysicsFixture();
+        var boardLog = f.Board().AddComponent<ContactLog>();
+        var names = new List<string>();
+        for (var i = 0; i < 16; i++)
+        {
+            var name = "Box " + i;
+            names.Add(name);
+            f.Box(new Vector3(-3.75f + i % 4 * 2.5f, 0.6f, -3.75f + i / 4 * 2.5f), name, new Vector3(0.5f));
+        }
+        f.Run(0.5f);
+        var entered = boardLog.Events.Where(e => e.what == "enter").ToList();
+        Assert.Equal(names, entered.Select(e => e.other));
+        Assert.Single(entered.Select(e => e.frame).Distinct());
+    }
+
+    [Fact]
     public void A_child_collider_tells_its_own_object_and_its_body_object()
     {
         using var f = new PhysicsFixture();

@@ -43,6 +43,20 @@ public class FingerTests
     }
 
     [Fact]
+    public void A_drag_with_frames_longer_than_its_linger_still_comes_to_its_end_before_it_lifts()
+    {
+        var finger = new Finger();
+        finger.Drag(new Vector2(0, 0), new Vector2(100, 0), 0.5f);
+        var seen = new List<string>();
+        foreach (var t in new[] { 0.0, 0.3, 0.9, 1.2 }) // a frame that jumps from part way to past the linger
+        {
+            finger.Advance(t);
+            seen.Add(finger.Down is { } p ? $"{p.X:0},{p.Y:0}" : "-");
+        }
+        Assert.Equal(["0,0", "60,0", "100,0", "-"], seen);
+    }
+
+    [Fact]
     public void Cancel_lifts_the_finger_at_once_and_forgets_what_was_to_come()
     {
         var finger = new Finger();

@@ -60,4 +60,14 @@ public class AutoplayTests
         Assert.Equal(1, bot.ExitCode);
         Assert.StartsWith("autoplay: game=poster level=3 result=unfinished step=poster game_s=", bot.Line);
     }
+
+    [Fact]
+    public void On_a_machine_slow_enough_for_ten_frames_a_second_the_bot_still_wins()
+    {
+        using var w = new PosterWorld(level: 1);
+        var bot = new PosterAutoplay(new StringWriter());
+        w.Runtime.Input.Source = bot;
+        for (var i = 0; i < 2000 && bot.Line == null; i++) w.World.Step(1, 0.1f);
+        Assert.Contains("result=win stars=3", bot.Line ?? $"the bot stopped at {bot.Step}");
+    }
 }

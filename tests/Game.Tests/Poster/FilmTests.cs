@@ -123,4 +123,19 @@ public class FilmTests
         Assert.True(Vector3.Distance(rest, w.Spatula.Transform.LocalPosition) < 0.05f);
         Assert.Empty(w.Errors);
     }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.05f)]
+    [InlineData(0.34f)] // past the longest step a frame takes
+    public void However_slow_the_frames_the_roll_is_gone_once_the_film_is_laid(float frameSeconds)
+    {
+        using var w = new PosterWorld(level: 1);
+        w.ReachFilm();
+        var laying = w.Steps.plastic!.GetComponent<Animator>()!;
+        w.World.Tap(540, 1000);
+        for (var i = 0; i < 400 && laying.GetCurrentAnimatorStateInfo(0).Name != "Laid"; i++) w.World.Step(1, frameSeconds);
+        Assert.Equal("Laid", laying.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.False(w.Steps.plastic.Transform.Find("Film Roll")!.GameObject.ActiveSelf);
+    }
 }

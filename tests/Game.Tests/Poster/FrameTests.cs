@@ -131,4 +131,36 @@ public class FrameTests
         Assert.False(w.UI.frameMechanics.Enabled);
         Assert.Empty(w.Errors);
     }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.2f)] // a slow frame in the middle of the sides' entrance
+    public void However_slow_the_frames_the_sides_come_in_at_their_own_size(float frameSeconds)
+    {
+        using var w = new PosterWorld(level: 1);
+        w.JumpToFrame();
+        Assert.True(w.World.RunUntil(() => w.UI.frameColorPanel!.ActiveInHierarchy, 60));
+        w.World.Tap((RectTransform)w.UI.frameColorPanel!.Transform.Find("Blue Colour")!);
+        for (var i = 0; i < 30; i++) w.World.Step(1, frameSeconds);
+        Assert.True(w.World.RunUntil(() => w.UI.frameMechanics!.Activated, 120));
+        w.RollOn(w.Sides[0]);
+        Assert.All(w.Sides, side => Assert.Equal(Vector3.One, side.Transform.LocalScale));
+    }
+
+    [Fact]
+    public void The_tap_hint_waits_for_the_frame_and_then_points_at_its_right_side()
+    {
+        using var w = new PosterWorld(level: 1);
+        w.JumpToFrame();
+        var hint = w.UI.tutorialController!.tapTutorial!;
+        Assert.True(hint.ActiveSelf);
+        Assert.False(hint.ActiveInHierarchy); // nothing to tap while the colour is asked for
+        w.PickColour(FrameColour.Blue);
+        w.World.Wait(w.UI.tutorialController.timer + 2f);
+        Assert.True(hint.ActiveInHierarchy);
+        var right = w.Sides[0];
+        var tip = w.World.ScreenPoint(hint.Transform.Position);
+        var side = w.AlongSide(right, 0.5f);
+        Assert.True(Vector2.Distance(tip, side) < 60f, $"the hint taps {tip}, the side is at {side}");
+    }
 }

@@ -95,4 +95,22 @@ public class PosterStepTests
         w.World.Wait(0.4f);
         Assert.False(w.UI.dropArea.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    [InlineData(0.34f)] // past the longest step a frame takes
+    public void However_slow_the_frames_the_fade_leaves_the_next_step_clear_and_touchable(float frameSeconds)
+    {
+        using var w = new PosterWorld(level: 1);
+        w.Play();
+        w.BuildPoster();
+        w.PressPosterDone();
+        Assert.True(w.World.RunUntil(() => w.UI.faderAnim!.Enabled, 300));
+        for (var i = 0; i < 100 && w.UI.faderAnim!.Enabled; i++) w.World.Step(1, frameSeconds);
+        Assert.False(w.UI.faderAnim!.Enabled);
+        var cover = w.UI.faderAnim.GameObject.GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, cover.Alpha);
+        Assert.False(cover.BlocksRaycasts);
+    }
 }

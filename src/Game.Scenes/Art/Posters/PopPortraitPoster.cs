@@ -1,7 +1,7 @@
 namespace Shrinkwrap.Scenes.Art.Posters;
 
 /// <summary>
-/// Level 4: a pop-art portrait in grey with two windows, one showing her in colour and one as an ink
+/// Level 4: a pop-art portrait printed in blue with two windows, one showing her in colour and one as an ink
 /// sketch (a pink frame suits it). The girl and the background come first; the windows mask them.
 /// </summary>
 public static class PopPortraitPoster

@@ -79,8 +79,8 @@ public sealed class PosterArt
     /// <summary>The finished poster in its frame colour.</summary>
     public Sprite Framed { get; }
 
-    /// <summary>The soft-masked poster's backdrop print: plum shadows on pale pink.</summary>
-    static PictureCanvas Print(PictureCanvas picture) => picture.Duotone(new Color(0.3f, 0.2f, 0.34f), new Color(1f, 0.93f, 0.96f));
+    /// <summary>The soft-masked poster's backdrop print, pop-art blue: navy shadows on pale sky, so the colour window and a pink frame stand out.</summary>
+    static PictureCanvas Print(PictureCanvas picture) => picture.Duotone(new Color(0.14f, 0.18f, 0.45f), new Color(0.78f, 0.9f, 1f));
 
     static int Pixels(float units) => Math.Max(8, (int)MathF.Round(units * Resolution));
 

@@ -15,6 +15,7 @@ public static class ObjectivePictures
 
     static readonly SheetSet Sheet = new("Objective Pictures");
     static readonly ConcurrentDictionary<string, Lazy<Sprite>> Painted = new(StringComparer.Ordinal);
+    static readonly ConcurrentDictionary<string, bool> Warned = new(StringComparer.Ordinal);
     static readonly Lazy<Sprite> parcel = new(() => Sheet.Add(Card(Array.Empty<(string, int)>()), "Objective Parcel", 100f));
 
     static readonly Color BadgeColor = new(1f, 0.5f, 0.16f);
@@ -64,7 +65,8 @@ public static class ObjectivePictures
         {
             var text = LevelOrder.ReadFile(Path.Combine(folder, "Level" + n + ".json"), out var reason, out _);
             if (text != null && LevelOrder.TryRead(text, out var order, out reason)) orders[n - 1] = order;
-            else if (warn) Log.Warning($"Level {n} shows a plain parcel as its objective picture: {reason}");
+            // Once a run for the same trouble: the shop is built every day, and the log is not to fill with it.
+            else if (warn && Warned.TryAdd($"{folder}|{n}|{reason}", true)) Log.Warning($"Level {n} shows a plain parcel as its objective picture: {reason}");
         }
         var pictures = new Sprite[orders.Length];
         // Painting is the slow part and each card is its own; the sheet takes them one at a time.

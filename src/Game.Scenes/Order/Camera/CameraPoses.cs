@@ -17,28 +17,38 @@ public static class CameraPoses
         new(new(0f, 1.2f, -3.2f), new(17f, 0f, 0f)),
     ];
 
-    /// <summary>The open cabin above the work board: where the goods are picked.</summary>
+    /// <summary>
+    /// The open cabin above the work board: where the goods are picked. The cabin's top stays under the
+    /// order panel, the board's near edge over the tap hint, and the shop's sign out of view above (the
+    /// money badge and the panel would cut it).
+    /// </summary>
     public static readonly CameraPose[] Shelves =
     [
-        new(new(0f, 8.2f, -13.6f), new(32f, 0f, 0f)),
-        new(new(0f, 7.0f, -11.5f), new(32f, 0f, 0f)),
-        new(new(0f, 6.2f, -9.8f), new(33f, 0f, 0f)),
+        new(new(0f, 8.65f, -9.75f), new(47f, 0f, 0f)),
+        new(new(0f, 7.2f, -8.4f), new(42f, 0f, 0f)),
+        new(new(0f, 6.4f, -8.25f), new(38f, 0f, 0f)),
     ];
 
-    /// <summary>The board from above for preparing, sealing and labelling.</summary>
+    /// <summary>
+    /// The pack from above for sealing and the vacuum: the board as wide as the screen, between the step's
+    /// title and the seal panel, with the cabin's sign above the view (on tall screens, whole under the title).
+    /// </summary>
     public static readonly CameraPose[] Board =
     [
-        new(new(0f, 6.8f, -7.4f), new(52f, 0f, 0f)),
-        new(new(0f, 5.9f, -6.6f), new(52f, 0f, 0f)),
-        new(new(0f, 5.0f, -5.8f), new(54f, 0f, 0f)),
+        new(new(0f, 6.8f, -5.6f), new(61f, 0f, 0f)),
+        new(new(0f, 5.0f, -6.0f), new(65f, 0f, 0f)),
+        new(new(0f, 4.0f, -5.0f), new(65f, 0f, 0f)),
     ];
 
-    /// <summary>The pack on the board and the label cabin behind it, both in view for dragging stickers from one to the other.</summary>
+    /// <summary>
+    /// The pack on the board and the label cabin behind it, both in view for dragging stickers from one to
+    /// the other: the cabin under the title, the board over the done button, the shop's sign out of view.
+    /// </summary>
     public static readonly CameraPose[] Label =
     [
-        new(new(0f, 6.0f, -8.6f), new(38f, 0f, 0f)),
-        new(new(0f, 5.2f, -7.6f), new(38f, 0f, 0f)),
-        new(new(0f, 4.4f, -6.6f), new(40f, 0f, 0f)),
+        new(new(0f, 7.8f, -4.4f), new(57f, 0f, 0f)),
+        new(new(0f, 5.8f, -5.6f), new(48f, 0f, 0f)),
+        new(new(0f, 5.6f, -5.6f), new(47f, 0f, 0f)),
     ];
 
     /// <summary>The raised board and the press beside it, seen wide (the slice step's lens is very wide).</summary>
@@ -49,35 +59,41 @@ public static class CameraPoses
         new(new(0.4f, 4.6f, -3.8f), new(62f, 0f, 0f)),
     ];
 
-    /// <summary>The knife over the board.</summary>
+    /// <summary>
+    /// The knife over the board, low on the screen just over the done button so the cabin's shelves show
+    /// under the title instead of floor under the board (on tall screens the whole cabin, its sign too).
+    /// </summary>
     public static readonly CameraPose[] Cut =
     [
-        new(new(0f, 7.8f, -8.6f), new(50f, 0f, 0f)),
-        new(new(0f, 6.9f, -7.6f), new(50f, 0f, 0f)),
-        new(new(0f, 6.0f, -6.6f), new(52f, 0f, 0f)),
+        new(new(0f, 10.05f, -7.4f), new(62f, 0f, 0f)),
+        new(new(0f, 7.75f, -7.85f), new(56f, 0f, 0f)),
+        new(new(0f, 5.6f, -6.0f), new(62f, 0f, 0f)),
     ];
 
     /// <summary>The vacuum lid closing over the board.</summary>
     public static readonly CameraPose[] Vacuum = Board;
 
-    /// <summary>The pack close up once the vacuum has done.</summary>
+    /// <summary>The pack close up once the vacuum has done: the sealing view, a fifth of the way nearer the goods.</summary>
     public static readonly CameraPose[] PackCloseUp =
     [
-        new(new(0f, 4.6f, -5.6f), new(50f, 0f, 0f)),
-        new(new(0f, 4.0f, -5.0f), new(50f, 0f, 0f)),
-        new(new(0f, 3.4f, -4.4f), new(52f, 0f, 0f)),
+        new(new(0f, 5.2f, -4.8f), new(61f, 0f, 0f)),
+        new(new(0f, 3.75f, -5.1f), new(65f, 0f, 0f)),
+        new(new(0f, 2.95f, -4.35f), new(65f, 0f, 0f)),
     ];
 
-    /// <summary>The customer, close, to hand the pack over.</summary>
+    /// <summary>
+    /// The customer, close, to hand the pack over: every customer's face (a child's chin, a cheering
+    /// man's head) between the speech bubble at the top and the result card, the shop's sign above the view.
+    /// </summary>
     public static readonly CameraPose[] Customer =
     [
-        new(new(0f, 0.6f, -2.2f), new(4f, 0f, 0f)),
-        new(new(0f, 0.5f, -1.2f), new(4f, 0f, 0f)),
-        new(new(0f, 0.4f, -0.2f), new(4f, 0f, 0f)),
+        new(new(0f, 0.2f, -0.6f), new(6f, 0f, 0f)),
+        new(new(0f, 0.6f, -2.0f), new(10f, 0f, 0f)),
+        new(new(0f, 0.6f, -2.0f), new(10f, 0f, 0f)),
     ];
 
-    /// <summary>The press from the front, its blade and the cube in view, while the player taps.</summary>
-    public static readonly CameraPose Zoom = new(new(2.35f, 4.2f, -7.8f), new(32f, 0f, 0f));
+    /// <summary>The press from the front, its blade and the cube in view over the tap slider, while the player taps.</summary>
+    public static readonly CameraPose Zoom = new(new(2.35f, 4.2f, -7.8f), new(36f, 0f, 0f));
 
     /// <summary>Down into the glass cube as the slices land in it.</summary>
     public static readonly CameraPose CupZoom = new(new(2.45f, 3.0f, -5.2f), new(40f, 0f, 0f));
@@ -90,8 +106,13 @@ public static class CameraPoses
         new(new(0.00f, 1.94f, -4.64f), new(8f, 0f, 0f)),
     ];
 
-    /// <summary>The garment laid out on the board for folding.</summary>
-    public static readonly CameraPose[] Fold = Board;
+    /// <summary>The garment laid out on the board for folding, close (the fold keeps the narrower lens).</summary>
+    public static readonly CameraPose[] Fold =
+    [
+        new(new(0f, 6.8f, -7.4f), new(52f, 0f, 0f)),
+        new(new(0f, 5.9f, -6.6f), new(52f, 0f, 0f)),
+        new(new(0f, 5.0f, -5.8f), new(54f, 0f, 0f)),
+    ];
 
     /// <summary>The garage's two rows of big goods, from above the yard's front.</summary>
     public static readonly CameraPose[] SmashSelection =

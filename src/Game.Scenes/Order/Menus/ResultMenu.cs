@@ -14,8 +14,9 @@ public static class ResultMenu
     {
         var panel = UIKit.Element("Result Menu Panel", canvas, Pin.Fill());
 
-        // The bubble floats over the customer's head; the card leaves their face in view.
-        var bubble = UIKit.Panel("Speech Bubble", panel, Pin.Top(new Vector2(900, 250), 470), UIKit.Paper);
+        // The bubble floats high over the customer's head, under the money, so a cheer's jump stays in view;
+        // the card leaves their face in view.
+        var bubble = UIKit.Panel("Speech Bubble", panel, Pin.Top(new Vector2(900, 230), 200), UIKit.Paper);
         var tail = UIKit.Image(UIKit.Element("Tail", bubble.RectTransform, Pin.Bottom(new Vector2(70), -26)), UISprites.Panel, UIKit.Paper);
         tail.RectTransform.LocalEulerAngles = new Vector3(0, 0, 45);
         tail.Transform.SetAsFirstSibling();

@@ -8,6 +8,11 @@ public static class FilmClips
 {
     /// <summary>How thin the film is while it waits on its roll.</summary>
     const float Rolled = 0.02f;
+    /// <summary>
+    /// How long the unrolled film holds still before "Laid". "Laid" drives nothing, so what the last frame of
+    /// "Cover" wrote stays: that frame must come after the roll has gone, however long a frame takes.
+    /// </summary>
+    const float Tail = 0.4f;
 
     public static AnimatorController Controller(float length, float height)
     {
@@ -40,7 +45,7 @@ public static class FilmClips
             .Active("Film Roll", (0f, true), (seconds, false));
         clip.AddEvent(seconds, nameof(PlasticMove.AnimationFinished));
         clip.AddEvent(seconds, nameof(PlasticMove.ActiveSwipeTutorial));
-        clip.Length = seconds + 0.05f;
+        clip.Length = seconds + Tail;
         return clip;
     }
 }

@@ -13,7 +13,7 @@ public static class FilmRoom
     /// <summary>The film is a little larger than the poster board.</summary>
     public static readonly Vector2 Size = new(6.4f, 8.4f);
     /// <summary>How high the flat film lies over the table, and how far the bubbles rise and sink.</summary>
-    public const float FilmHeight = 0.28f, BubbleHeight = 0.14f;
+    public const float FilmHeight = 0.28f, BubbleHeight = 0.17f;
     /// <summary>Seconds the film takes to unroll over the poster.</summary>
     public const float UnrollSeconds = 2.1f;
 
@@ -27,8 +27,8 @@ public static class FilmRoom
         step.SetActive(false);
         steps.plastic = step;
 
-        var film = Stage.Shape("Plastic Film", MeshPrimitives.Plane(Size.X, Size.Y, 32, 42), Color.White, step.Transform);
-        var surface = new Material(ShaderKind.Plastic, new Color(0.88f, 0.95f, 1f, 0.24f), "Film Surface");
+        var film = Stage.Shape("Plastic Film", MeshPrimitives.Plane(Size.X, Size.Y, 40, 53), Color.White, step.Transform);
+        var surface = new Material(ShaderKind.Plastic, new Color(0.88f, 0.95f, 1f, 0.12f), "Film Surface");
         foreach (var mask in new[] { ShaderProperties.SealMask01, ShaderProperties.SealMask02, ShaderProperties.SealMask03, ShaderProperties.SealMask04 })
             surface.SetFloat(mask, 0f);
         surface.SetFloat(ShaderProperties.Glossiness, 0.95f);
@@ -40,7 +40,7 @@ public static class FilmRoom
         var noise = new GameObject("Bubbles", film.Transform).AddComponent<SimplexNoiseDeformer>();
         noise.MagnitudeScalar = 0f;
         noise.MagnitudeVector = new Vector3(0f, BubbleHeight, 0f);
-        noise.FrequencyScalar = 0.75f;
+        noise.FrequencyScalar = 0.85f;
         deformable.AddDeformer(noise);
 
         var roll = Stage.Shape("Film Roll", MeshPrimitives.Cylinder(0.2f, Size.X + 0.3f, 32), new Color(0.85f, 0.93f, 1f), step.Transform);
@@ -67,7 +67,7 @@ public static class FilmRoom
         steps.BubbleFixer = fixer;
         ui.bubbleFixer = fixer;
 
-        var percentage = PercentageDisplay.Build(stepsPanel, "Bubbles Percentage", "Smooth", new Color(0.35f, 0.8f, 0.6f));
+        var percentage = PercentageDisplay.Build(stepsPanel, "Bubbles Percentage", "Smooth", "Swipe up to lay the film, then rub out the bubbles", new Color(0.35f, 0.8f, 0.6f));
         ui.bubblesPercentage = percentage.Display;
         var detector = step.AddComponent<BubblesDetector>();
         detector.PlasticFilter = film.GetComponent<MeshFilter>();

@@ -69,6 +69,7 @@ public static class FrameRoom
             mechanics.meshRenderes[i] = side.GetComponent<SkinnedMeshRenderer>();
         }
         steps.Frames = sideObjects;
+        if (hints.tapTutorial) TapHintOnFrame(frame.Transform, hints.tapTutorial!, outer.X);
         ui.FrameTriggers = sides;
         ui.frameMechanics = mechanics;
 
@@ -79,17 +80,42 @@ public static class FrameRoom
         return new Parts(frame, sides, mechanics, panel, swatches, done);
     }
 
-    /// <summary>The panel that asks for the frame's colour: the reference poster, the question and five round swatches.</summary>
+    /// <summary>World units per unit of the canvas the tap hint lies on, over the frame.</summary>
+    const float HintScale = 0.007f;
+
+    /// <summary>
+    /// The tap hint lies on a canvas of its own over the frame, tapping the right side: it shows only once the
+    /// frame is out (after the colour is chosen), never over an edge with nothing on it yet.
+    /// </summary>
+    static void TapHintOnFrame(Transform frame, GameObject hint, float rightSideX)
+    {
+        var canvasObject = new GameObject("Hint Canvas", frame);
+        var rect = canvasObject.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(1000f, 1400f);
+        rect.LocalScale = new Vector3(HintScale);
+        rect.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        rect.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.ReceivesPointer = false;
+        hint.Transform.SetParent(rect, false);
+        hint.GetComponent<Animator>()!.Controller = PosterClips.Looping(PosterClips.HandTap("Tap", new Vector3((rightSideX - 0.2f) / HintScale, 0f, 0f), 1f));
+    }
+
+    /// <summary>
+    /// The panel that asks for the frame's colour: the reference poster, the question and five round swatches
+    /// with their names. It sits low, where the done button comes later, so the whole poster stays in sight.
+    /// </summary>
     static (GameObject, Button[]) ColourPanel(RectTransform stepsPanel, UISteps ui, TriggerFrameAnimation[] sides, GameObject frame)
     {
-        var panel = UIKit.Panel("Frame Colour Panel", stepsPanel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), UIKit.Paper, new Vector2(-500, 240), new Vector2(500, 450));
+        var panel = UIKit.Panel("Frame Colour Panel", stepsPanel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), UIKit.Paper, new Vector2(-510, 24), new Vector2(510, 290));
         var rt = panel.RectTransform;
-        var thumbnail = UIKit.Image(UIKit.Element("Thumbnail", rt, new Vector2(0f, 0.5f), new Vector2(85, 0), new Vector2(120, 160)), null, Color.White);
+        var thumbnail = UIKit.Image(UIKit.Element("Thumbnail", rt, new Vector2(0f, 0.5f), new Vector2(85, 0), new Vector2(130, 175)), null, Color.White);
         thumbnail.PreserveAspect = true;
         thumbnail.RaycastTarget = false;
         ui.colorPanelThumbnailImage = thumbnail;
-        ui.frameStepLevelText = UIKit.Label("Level", rt, "LEVEL 1", 34, UIKit.Ink, anchorMin: new Vector2(0.2f, 0.66f), anchorMax: new Vector2(1f, 1f));
-        UIKit.Label("Prompt", rt, "Which colour suits this poster?", 34, UIKit.Ink, anchorMin: new Vector2(0.2f, 0.5f), anchorMax: new Vector2(1f, 0.72f));
+        ui.frameStepLevelText = UIKit.Label("Level", rt, "LEVEL 1", 30, UIKit.Ink, anchorMin: new Vector2(0.18f, 0.8f), anchorMax: new Vector2(1f, 0.97f));
+        UIKit.Label("Prompt", rt, "Which colour suits this poster?", 36, UIKit.Ink, anchorMin: new Vector2(0.18f, 0.62f), anchorMax: new Vector2(1f, 0.82f));
 
         var selection = panel.GameObject.AddComponent<FrameColorSelection>();
         selection.FrameTriggers = sides;
@@ -101,19 +127,21 @@ public static class FrameRoom
         selection.Blue = Colours[4].Shade;
         var swatches = new Button[Colours.Length];
         for (var i = 0; i < Colours.Length; i++)
-            swatches[i] = Swatch(rt, Colours[i].Colour.ToString(), Colours[i].Shade, new Vector2(80 + i * 150, 62), selection, Colours[i].Method);
+            swatches[i] = Swatch(rt, Colours[i].Colour.ToString(), Colours[i].Shade, new Vector2(80 + i * 155, 100), selection, Colours[i].Method);
         panel.GameObject.SetActive(false);
         ui.frameColorPanel = panel.GameObject;
         return (panel.GameObject, swatches);
     }
 
-    /// <summary>A round colour swatch with a white rim.</summary>
+    /// <summary>A round colour swatch with a white rim and its name under it.</summary>
     static Button Swatch(RectTransform panel, string name, Color colour, Vector2 at, FrameColorSelection selection, string method)
     {
-        var rt = UIKit.Element(name + " Colour", panel, new Vector2(0.2f, 0f), at, new Vector2(104));
+        var rt = UIKit.Element(name + " Colour", panel, new Vector2(0.18f, 0f), at, new Vector2(104));
         var rim = UIKit.Image(rt, UISprites.Disc, Color.White);
         var fill = UIKit.Image(UIKit.Element("Colour", rt, new Vector2(0.1f), new Vector2(0.9f)), UISprites.Disc, colour);
         fill.RaycastTarget = false;
+        var label = UIKit.Label("Name", rt, name, 26, UIKit.Ink.WithAlpha(0.8f), anchorMin: new Vector2(-0.2f, -0.42f), anchorMax: new Vector2(1.2f, -0.06f));
+        label.RaycastTarget = false;
         var button = rt.GameObject.AddComponent<Button>();
         button.TargetGraphic = rim;
         button.OnClick.AddCall(selection, method);

@@ -137,8 +137,10 @@ public static class FrameSide
         var enter = layer.AddState("FrameEnter", enterClip);
         idle.AddTransition(enter).When("Frame");
 
+        // The roll holds the side at its own size: the entrance's bounce may have been cut short by a slow frame.
         var rollClip = new AnimationClip("FrameRoll")
             .SetCurve<FrameSideRoll>("", nameof(FrameSideRoll.progress), new AnimationCurve(new Keyframe(0f, 0f, Interpolation.Linear), new Keyframe(RollSeconds, 1f, Interpolation.Linear)))
+            .LocalScale("", Interpolation.Constant, (0f, Vector3.One))
             .Active("Arrow", (0f, true), (RollSeconds * 0.3f, false));
         rollClip.AddEvent(RollSeconds * AutomaticShare, nameof(TriggerFrameAnimation.GoAutomatic));
         rollClip.AddEvent(RollSeconds - 0.02f, nameof(TriggerFrameAnimation.SetScore));

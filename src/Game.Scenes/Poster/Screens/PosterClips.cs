@@ -3,8 +3,14 @@ namespace Shrinkwrap.Scenes.Poster.Screens;
 /// <summary>The poster screens' animations: the fade between steps, the elements panel's turn, the reference thumbnail and the hint hands.</summary>
 public static class PosterClips
 {
-    /// <summary>Seconds the fade takes to cover the screen, and its whole length.</summary>
+    /// <summary>Seconds the fade takes to cover the screen, and to clear it again.</summary>
     public const float FadeCovered = 0.45f, FadeLength = 1f;
+    /// <summary>
+    /// How long the cleared cover waits before the animator is switched off. The frame whose event switches
+    /// it off writes nothing more, so the last frame before it must already see the cover clear, even on a
+    /// machine slow enough for the longest frame step.
+    /// </summary>
+    const float FadeTail = 0.4f;
 
     /// <summary>A controller that rests in "Idle" (driving nothing) and plays the given states when told.</summary>
     public static AnimatorController Controller(string name, params AnimationClip[] states)
@@ -42,8 +48,8 @@ public static class PosterClips
         clip.SetCurve<CanvasGroup>("", nameof(CanvasGroup.Alpha), Curve(Interpolation.Smooth, (0f, 0f), (FadeCovered - 0.05f, 1f), (FadeCovered + 0.15f, 1f), (FadeLength, 0f)));
         clip.SetCurve<CanvasGroup>("", nameof(CanvasGroup.BlocksRaycasts), Curve(Interpolation.Constant, (0f, 1f), (FadeLength - 0.05f, 0f)));
         clip.AddEvent(FadeCovered, nameof(FaderManager.SetupStep));
-        clip.AddEvent(FadeLength - 0.02f, nameof(FaderManager.DisableAnimator));
-        clip.Length = FadeLength;
+        clip.AddEvent(FadeLength + FadeTail - 0.02f, nameof(FaderManager.DisableAnimator));
+        clip.Length = FadeLength + FadeTail;
         return clip;
     }
 

@@ -14,8 +14,8 @@ public static class SprayRoom
     const float Height = 1.15f;
     /// <summary>The poster board's size, which the sprayed layer covers.</summary>
     static readonly Vector2 Board = new(6.24f, 8.24f);
-    /// <summary>A glossy wet coat: pale sky blue drops that build up where they land.</summary>
-    static readonly ParticleColor Coat = new(new Color(0.62f, 0.88f, 1f, 0.16f), new Color(0.9f, 0.98f, 1f, 0.11f));
+    /// <summary>A glossy wet coat: near-white drops with a hint of sky blue that build up where they land.</summary>
+    static readonly ParticleColor Coat = new(new Color(0.78f, 0.93f, 1f, 0.2f), new Color(0.97f, 0.99f, 1f, 0.14f));
 
     public sealed record Parts(GameObject SprayParent, SprayMove Can, PaintableSurface Layer, PercentageDisplay.Parts Percentage, GameObject DoneButton);
 
@@ -62,7 +62,7 @@ public static class SprayRoom
         ui.sprayMove = move;
         ui.sprayToggle = toggle;
 
-        var percentage = PercentageDisplay.Build(stepsPanel, "Spray Percentage", "Painted", new Color(0.3f, 0.7f, 1f));
+        var percentage = PercentageDisplay.Build(stepsPanel, "Spray Percentage", "Painted", "Hold and move the can over the whole poster", new Color(0.3f, 0.7f, 1f));
         ui.sprayPercentage = percentage.Display;
         var counter = percentage.Display.AddComponent<PaintCoverageCounter>();
         counter.Surface = surface;
@@ -81,7 +81,9 @@ public static class SprayRoom
     {
         var layer = Stage.Shape("Sprayed Layer", MeshPrimitives.Plane(Board.X, Board.Y), Color.White, parent);
         var material = new Material(ShaderKind.LitTransparent, Color.White, "Sprayed Paint");
-        material.SetColor(ShaderProperties.BaseColor, new Color(1f, 1f, 1f, 0.85f));
+        // Light enough that the poster reads through the wet coat, lit from within so it sheens rather than greys.
+        material.SetColor(ShaderProperties.BaseColor, new Color(1f, 1f, 1f, 0.42f));
+        material.SetColor(ShaderProperties.EmissionColor, new Color(0.16f, 0.18f, 0.2f));
         material.SetFloat(ShaderProperties.Glossiness, 0.9f);
         layer.GetComponent<MeshRenderer>()!.SharedMaterial = material;
         layer.Transform.Position = posterPoint + new Vector3(0f, 0.11f, 0f);

@@ -4,17 +4,20 @@ namespace Shrinkwrap.Game;
 public sealed class ElementsPlayer : PosterStepPlayer
 {
     int turnPlayed = -1;
+    double playedAt;
 
     public override void Play(PosterView view, Finger finger, double now)
     {
         if (TapButton(view.UI.posterDoneButton, finger)) return;
         var drops = view.Drops;
-        if (!drops || !drops!.TakesDrops || drops.counter == turnPlayed) return;
+        // A drag that did not take (something lay over the poster) is played again a while later.
+        if (!drops || !drops!.TakesDrops || drops.counter == turnPlayed && now - playedAt < 2) return;
         var correct = CorrectThumbnail(view.Steps.posterElementsListPanel);
         if (correct == null || correct.GetComponent<ElementInfo>() is not { } info) return;
         var slot = GameObject.Find("Canvas")?.Transform.Find(info.elementName);
         if (slot is not RectTransform slotRect) return;
         turnPlayed = drops.counter;
+        playedAt = now;
         finger.Wait(0.3f);
         finger.Drag(PosterView.Centre(correct), SlotOnScreen(slotRect), 0.5f);
         finger.Wait(0.3f);

@@ -13,13 +13,15 @@ public sealed class FilmPlayer : PosterStepPlayer
     {
         if (done) return;
         var film = view.Steps.plastic ? view.Steps.plastic!.GetComponent<PlasticMove>() : null;
+        // Someone else may have laid it already.
+        if (!laid && film && film!.IsLaying) laid = true;
         if (!laid)
         {
-            if (!film || !film!.Enabled || film.IsLaying) return;
+            if (!film || !film!.Enabled) return;
             laid = true;
-            var from = new Vector2(540f, 900f);
+            var from = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.47f);
             finger.Wait(Beat);
-            finger.Drag(from, from + new Vector2(0f, 160f), 0.3f);
+            finger.Drag(from, from + new Vector2(0f, Screen.Height * 0.083f), 0.3f);
             return;
         }
         var spatula = view.UI.spatulaMoves;

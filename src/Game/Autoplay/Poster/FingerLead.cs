@@ -7,8 +7,12 @@ namespace Shrinkwrap.Game;
 /// </summary>
 public sealed class FingerLead
 {
-    /// <summary>Where the finger may press and travel: over the poster, clear of the step bar and the buttons.</summary>
-    static readonly Vector2 SafeMin = new(120f, 520f), SafeMax = new(960f, 1520f);
+    /// <summary>Where the finger may press and travel, as shares of the screen: over the poster, clear of the step bar and the buttons.</summary>
+    static readonly Vector2 SafeMinShare = new(120f / 1080f, 520f / 1920f), SafeMaxShare = new(960f / 1080f, 1520f / 1920f);
+
+    static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
+    static Vector2 SafeMin => SafeMinShare * ScreenSize;
+    static Vector2 SafeMax => SafeMaxShare * ScreenSize;
 
     readonly Vector3[] path;
     readonly float speed;

@@ -17,7 +17,10 @@ public sealed class PosterAutoplay : AutoplayBot
     public PosterAutoplay(TextWriter output) : base(output) { }
 
     protected override string Game => "poster";
-    protected override int Level => level > 0 ? level : PosterProgress.LevelToPlay;
+    public override int Level => level > 0 ? level : PosterProgress.LevelToPlay;
+
+    /// <summary>The coins the level earned, once next or retry has stored them (null before).</summary>
+    public int? LevelCoins { get; private set; }
 
     protected override void Think(double now)
     {
@@ -40,6 +43,7 @@ public sealed class PosterAutoplay : AutoplayBot
         {
             level = view.Steps.level;
             coinsBefore = PosterProgress.TotalCoins;
+            MoneyBefore = coinsBefore;
         }
         Shoot(now);
 
@@ -51,6 +55,7 @@ public sealed class PosterAutoplay : AutoplayBot
         }
         ReportResult(now);
         if (!finger.Idle || view.Busy) return;
+        if (CloseReference()) return;
         var player = players[step];
         player.Play(view, finger, now);
         if (player.ShotWanted is { } moment)
@@ -58,6 +63,24 @@ public sealed class PosterAutoplay : AutoplayBot
             shots.Enqueue((moment, now));
             player.ShotWanted = null;
         }
+    }
+
+    /// <summary>Someone has opened the reference over the poster: the bot closes it before it plays on.</summary>
+    bool CloseReference()
+    {
+        var reference = view!.Reference;
+        if (step is "menu" or "result" || !reference || !reference!.isOpen || !PosterView.Pressable(reference.GameObject)) return false;
+        finger.Wait(0.5f);
+        finger.Tap(PosterView.Centre(reference.GameObject));
+        // Its closing animation brings the drops back.
+        finger.Wait(1f);
+        return true;
+    }
+
+    public override void Interrupt()
+    {
+        finger.Cancel();
+        if (view != null) NewLevel();
     }
 
     void NewLevel()
@@ -85,6 +108,8 @@ public sealed class PosterAutoplay : AutoplayBot
         if (reported || result is not { Left: true } || !finger.Idle) return;
         reported = true;
         var stars = ui.starNumber;
+        Outcome = stars > 0 ? "win" : "lose";
+        LevelCoins = ui.LevelCoins;
         Report($"result={(stars > 0 ? "win" : "lose")} stars={stars} coins={ui.LevelCoins} total_coin={coinsBefore}->{PosterProgress.TotalCoins}", now);
     }
 }

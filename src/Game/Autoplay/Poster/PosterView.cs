@@ -12,12 +12,15 @@ public sealed class PosterView
         UI = ui;
         Drops = EngineObject.FindObjectOfType<DropHandler>(includeInactive: true);
         Colours = EngineObject.FindObjectOfType<FrameColorSelection>(includeInactive: true);
+        Reference = EngineObject.FindObjectOfType<ThumbnailButton>(includeInactive: true);
     }
 
     public StepsManager Steps { get; }
     public UISteps UI { get; }
     public DropHandler? Drops { get; }
     public FrameColorSelection? Colours { get; }
+    /// <summary>The reference poster in the step bar, which a tap opens over the poster.</summary>
+    public ThumbnailButton? Reference { get; }
 
     /// <summary>The poster scene's view, or null when the active scene is not the poster game.</summary>
     public static PosterView? Find() =>
