@@ -92,7 +92,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>Skins if anything moved since the last time, then lets the modifier reshape the result; its failure is reported, not thrown.</summary>
     internal void Refresh()
     {
-        if (refreshing) return;
+        if (refreshing || !this) return; // a destroyed renderer keeps what it last showed
         refreshing = true;
         try
         {
