@@ -77,6 +77,8 @@ internal sealed unsafe class MeshPrograms : IDisposable
     public void BeginPass(Vector3 lightDir, Color lightColor, Color ambient, Vector3 viewPos)
     {
         Invalidate();
+        // Normalised once here rather than for every pixel (a light with no direction shines straight down).
+        lightDir = lightDir.LengthSquared() > 1e-12f ? Vector3.Normalize(lightDir) : -Vector3.UnitY;
         foreach (var p in all)
         {
             Set(p.Shader, p.LightDir, lightDir);

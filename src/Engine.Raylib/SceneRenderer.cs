@@ -62,6 +62,11 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         if (!ReferenceEquals(a.Mesh, b.Mesh)) return RuntimeHelpers.GetHashCode(a.Mesh).CompareTo(RuntimeHelpers.GetHashCode(b.Mesh));
         return a.Slot.CompareTo(b.Slot);
     };
+    /// <summary>One opaque draw: <see cref="Count"/> items from <see cref="First"/> (copies drawn as one), and its nearest item's distance.</summary>
+    readonly record struct Run(int First, int Count, int Queue, float Nearest);
+    readonly List<Run> runs = new(256);
+    static readonly Comparison<Run> NearestFirst =
+        static (a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : a.Nearest != b.Nearest ? a.Nearest.CompareTo(b.Nearest) : a.First.CompareTo(b.First);
     static readonly Comparison<DrawItem> QueueThenBackToFront =
         static (a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.Distance.CompareTo(a.Distance);
 
@@ -241,13 +246,23 @@ public sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             if (opaque.Count > 0)
             {
                 opaque.Sort(ByMaterial);
+                // Each draw (a lone mesh or a run of copies) nearest first, so the depth test turns away the
+                // pixels of what lies behind before they are shaded: software GL pays for every one.
+                runs.Clear();
                 for (var i = 0; i < opaque.Count;)
                 {
-                    var item = opaque[i];
                     var copies = Instancing ? Copies(i) : 1;
-                    if (copies > 1) DrawInstanced(i, copies, time, frame);
-                    else DrawMesh(item.Gpu, item.Slot, item.Renderer.View(item.Slot), item.Renderer.Transform.LocalToWorldMatrix, time, frame);
+                    var nearest = float.MaxValue;
+                    for (var k = i; k < i + copies; k++) nearest = MathF.Min(nearest, opaque[k].Distance);
+                    runs.Add(new Run(i, copies, opaque[i].Queue, nearest));
                     i += copies;
+                }
+                runs.Sort(NearestFirst);
+                foreach (var run in runs)
+                {
+                    var item = opaque[run.First];
+                    if (run.Count > 1) DrawInstanced(run.First, run.Count, time, frame);
+                    else DrawMesh(item.Gpu, item.Slot, item.Renderer.View(item.Slot), item.Renderer.Transform.LocalToWorldMatrix, time, frame);
                 }
             }
             if (sorted.Count > 0)

@@ -66,6 +66,8 @@ internal static class Shaders
 
     // Soft look: half-wrapped diffuse, a sky/ground ambient, a faint highlight and a gentle rim; no shadows.
     // The engine's world is left-handed; positions here are the engine's, so the light and view vectors are too.
+    // Software GL runs this for every pixel of the shop, so powers and exponentials are traded for products:
+    // the light comes normalised, and the highlight's power and the roll-off are close cheap curves.
     public const string LitFragment = $$"""
         #version 330
         {{FragmentInputs}}
@@ -82,11 +84,12 @@ internal static class Shaders
         uniform float clipZ;
         uniform float gloss;
         out vec4 finalColor;
-        // Highlights roll off instead of clipping, so bright colours keep their hue.
+        // Highlights roll off instead of clipping, so bright colours keep their hue: 0.2 (1 - e^-x) over 0.8,
+        // e^-x taken as 1 / (1 + x + x²/2).
         vec3 soften(vec3 c)
         {
-            vec3 over = max(c - 0.8, 0.0);
-            return min(c, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
+            vec3 x = max(c - 0.8, 0.0) * 5.0;
+            return min(c, 0.8) + 0.2 - 0.2 / (1.0 + x + 0.5 * x * x);
         }
         void main()
         {
@@ -95,15 +98,19 @@ internal static class Shaders
             if (unlit == 1) { finalColor = vec4(base.rgb + emission, base.a); return; }
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            vec3 l = -normalize(lightDir);
+            vec3 l = -lightDir;
             float ndl = dot(n, l);
             float wrapped = clamp(ndl * 0.5 + 0.5, 0.0, 1.0);
             float diffuse = mix(max(ndl, 0.0), wrapped * wrapped, 0.65) * 0.78;
             vec3 sky = ambient * mix(0.78, 1.12, n.y * 0.5 + 0.5);
             vec3 v = normalize(viewPos - fragPosition);
             vec3 h = normalize(l + v);
-            float specular = pow(max(dot(n, h), 0.0), mix(24.0, 90.0, gloss)) * mix(0.14, 0.45, gloss);
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.16;
+            // x^e as (1 - e (1 - x) / 8)^8: three squarings.
+            float s = max(1.0 - (1.0 - max(dot(n, h), 0.0)) * mix(24.0, 90.0, gloss) * 0.125, 0.0);
+            s *= s; s *= s; s *= s;
+            float specular = s * mix(0.14, 0.45, gloss);
+            float edge = 1.0 - max(dot(n, v), 0.0);
+            float rim = edge * edge * edge * 0.16;
             vec3 color = base.rgb * (sky + lightColor * diffuse) + lightColor * specular + rim * (ambient + 0.25);
             finalColor = vec4(soften(color) + emission, base.a);
         }

@@ -9,7 +9,7 @@ public static class Shapes
 {
     static Mesh? ball, smallBall, block, rod, cone;
 
-    public static Mesh Ball => ball ??= MeshPrimitives.Sphere(0.5f, 24, 16);
+    public static Mesh Ball => ball ??= MeshPrimitives.Sphere(0.5f, 20, 14);
     /// <summary>A coarser ball for small details (eyes, buttons, knobs).</summary>
     public static Mesh SmallBall => smallBall ??= MeshPrimitives.Sphere(0.5f, 12, 8);
     public static Mesh Block => block ??= MeshPrimitives.Box(1f);

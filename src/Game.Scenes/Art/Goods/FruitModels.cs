@@ -110,7 +110,7 @@ public static class FruitModels
             // Dimpled peel: a small pit round every oil gland.
             var pit = Surfaces.Smooth(0.25f, 1f, Noise.Cellular(n * 24f));
             return n * (r * (1f - 0.012f * pit)) * new Vector3(1f, 0.94f, 1f);
-        }, 72, 48, (_, v, p) =>
+        }, 48, 32, (_, v, p) =>
         {
             var glow = Noise.Perlin(p * 7f) * 0.5f + 0.5f;
             return Color.Lerp(new Color(1f, 0.5f, 0.03f), new Color(1f, 0.62f, 0.1f), glow);
@@ -141,7 +141,7 @@ public static class FruitModels
             var e = MathF.Max(MathF.Abs(q1 - MathF.Floor(q1) - 0.5f), MathF.Abs(q2 - MathF.Floor(q2) - 0.5f)) * 2f;
             r *= 1f + 0.06f * (1f - e * e) * MathF.Min(1f, MathF.Min(v, 1f - v) * 8f);
             return new Vector3(r * MathF.Sin(a), r * MathF.Cos(a), z);
-        }, 90, 60, (u, v, p) =>
+        }, 60, 40, (u, v, p) =>
         {
             var z = p.Z;
             var q1 = u * 10f + z * 7f;
@@ -191,7 +191,7 @@ public static class FruitModels
         var berry = Surfaces.Ring(At, 36, 30, (_, v, _) => Color.Lerp(new Color(0.85f, 0.03f, 0.1f), new Color(1f, 0.18f, 0.2f), v));
         var m = new ModelMesh().Add(berry, Color.White, Finish.Glossy);
         // Seeds all over in a spiral, each just touching the skin: a cut through one leaves it a face of its own.
-        var seed = Surfaces.Ellipsoid(new Vector3(0.011f, 0.011f, 0.016f), 8, 6);
+        var seed = Surfaces.Ellipsoid(new Vector3(0.011f, 0.011f, 0.016f), 5, 3);
         for (var i = 0; i < 54; i++)
         {
             var v = 0.08f + 0.8f * (i + 0.5f) / 54f;
@@ -228,11 +228,11 @@ public static class FruitModels
                 - 0.07f * MathF.Exp(-MathF.Pow((MathF.PI - t) / 0.55f, 2f))
                 + (0.05f - 0.045f * MathF.Max(0f, lobes)) * MathF.Exp(-MathF.Pow(t / 0.7f, 2f));
             return new Vector3(radius * MathF.Sin(a), y, radius * MathF.Cos(a));
-        }, 48, 32, (u, _, _) => Color.Lerp(skin, skin * 1.15f, MathF.Max(0f, MathF.Cos(4f * MathF.Tau * u)) * 0.6f));
+        }, 36, 24, (u, _, _) => Color.Lerp(skin, skin * 1.15f, MathF.Max(0f, MathF.Cos(4f * MathF.Tau * u)) * 0.6f));
         var top = h - 0.07f;
         var m = new ModelMesh()
             .Add(body, Color.White, Finish.Glossy)
-            .Add(Surfaces.Ellipsoid(new Vector3(0.06f, 0.02f, 0.06f), 16, 8), Surfaces.At(new Vector3(0, top + 0.005f, 0)), stem, Finish.Satin)
+            .Add(Surfaces.Ellipsoid(new Vector3(0.06f, 0.02f, 0.06f), 12, 6), Surfaces.At(new Vector3(0, top + 0.005f, 0)), stem, Finish.Satin)
             .Add(Sprouts.Stem(new Vector3(0, top, 0), new Vector3(0.04f, top + 0.12f, 0.02f), 0.024f, new Vector3(-0.03f, 0.01f, 0), 0.3f), stem, Finish.Satin);
         m.Ground();
         var pepper = GoodsPiece.Drawn(name, m.Build(name, Look));

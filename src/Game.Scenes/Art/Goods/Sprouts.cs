@@ -16,7 +16,7 @@ public static class Sprouts
             var across = MathF.Cos(a);
             var y = -bend * v * v + MathF.Abs(across) * w * 0.25f + MathF.Sin(a) * thickness * 0.5f * (1f - v * 0.7f);
             return new Vector3(across * w, y, length * v);
-        }, 16, 12, shade == null ? null : (_, v, _) => shade(v), name: "Leaf");
+        }, 8, 8, shade == null ? null : (_, v, _) => shade(v), name: "Leaf");
 
     /// <summary>A stem from <paramref name="from"/> to <paramref name="to"/>, bowing sideways by <paramref name="bow"/>, tapering to its tip.</summary>
     public static Mesh Stem(Vector3 from, Vector3 to, float radius, Vector3 bow = default, float taper = 0.6f)

@@ -55,6 +55,7 @@ public static class ShelfCabins
         animator.Controller = CabinAnimations.Controller;
         animator.Enabled = false;
         var controller = cabin.AddComponent<CabinController>();
+        cabin.AddComponent<HiddenWhileStowed>().stowedHeight = CabinAnimations.Hidden.Y;
         cabin.SetActive(false);
         return new ShelfCabin(family.Name, cabin, animator, controller, slots);
     }

@@ -80,7 +80,7 @@ public static class ShopProps
         m.Add(Shapes.Rod, pot.Shade(1.1f), at + new Vector3(0, 0.32f * scale, 0), new Vector3(0.48f, 0.06f, 0.48f) * scale);
         var leaf = new Color(0.3f, 0.72f, 0.3f);
         foreach (var (x, y, z, r) in new[] { (0f, 0.55f, 0f, 0.26f), (-0.15f, 0.45f, -0.05f, 0.18f), (0.16f, 0.47f, 0.02f, 0.19f), (0.02f, 0.74f, -0.02f, 0.16f) })
-            m.Add(Shapes.Ball, x < 0 ? leaf.Shade(0.85f) : leaf, at + new Vector3(x, y, z) * scale, 2f * r * scale);
+            m.Add(Shapes.SmallBall, x < 0 ? leaf.Shade(0.85f) : leaf, at + new Vector3(x, y, z) * scale, 2f * r * scale);
     }
 
     /// <summary>A door with a round window and a brass knob, its frame, and a mat in front.</summary>
@@ -130,7 +130,7 @@ public static class ShopProps
             var lean = new Vector3(MathF.Cos(a) * 12f, 0, MathF.Sin(a) * 12f);
             var tip = new Vector3(MathF.Sin(a) * 0.18f, 0.85f + (i % 3) * 0.1f, MathF.Cos(a) * 0.18f);
             m.Add(Shapes.Rod, Color.White, new Vector3(tip.X * 0.5f, (tip.Y + 0.3f) * 0.5f, tip.Z * 0.5f), new Vector3(0.03f, tip.Y - 0.3f, 0.03f), lean);
-            m.Add(Shapes.Ball, Bright[i % Bright.Length], tip, new Vector3(0.24f, 0.24f, 0.1f), new Vector3(0, a * Mathf.Rad2Deg, 0));
+            m.Add(Shapes.SmallBall, Bright[i % Bright.Length], tip, new Vector3(0.24f, 0.24f, 0.1f), new Vector3(0, a * Mathf.Rad2Deg, 0));
         }
         return m.Build("Sweet Jar");
     }

@@ -108,7 +108,7 @@ public static class ShopRoom
         m.Add(Shapes.Block, Color.White, Vector3.Zero, new Vector3(8.6f, 1.7f, 0.2f));
         m.Add(Shapes.Block, red, new Vector3(0, 0, -0.06f), new Vector3(8.3f, 1.4f, 0.14f));
         for (var i = -3; i <= 3; i++)
-            m.Add(Shapes.Ball, new Color(1f, 0.88f, 0.35f), new Vector3(i * 1.3f, 0.85f, -0.15f), 0.18f);
+            m.Add(Shapes.SmallBall, new Color(1f, 0.88f, 0.35f), new Vector3(i * 1.3f, 0.85f, -0.15f), 0.18f);
         PaintedMesh.Object("Shop Sign", parent, m.Build("Shop Sign"), at);
         var canvas = ShelfCabins.WorldCanvas("Shop Sign Text", parent, at + new Vector3(0, 0.05f, -0.16f), new Vector2(800, 130), 0.01f);
         var name = UIKit.Label("Name", canvas.Transform, "SHRINKWRAP SHOP", 100);
