@@ -22,6 +22,7 @@ public sealed class PlasticBench : IBench
     public void Run(BenchContext context)
     {
         using var world = new TestWorld();
+        world.Runtime.GetSystem<RenderWorld>().SkinAhead = true; // the sheet's skinning as a drawn frame pays it
         world.Runtime.Scenes.Register(1, new SceneDefinition("Plastic", new PlasticDemo().Build));
         world.Runtime.Scenes.LoadNow(1);
         world.Wait(1.4f);

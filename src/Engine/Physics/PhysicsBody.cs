@@ -200,6 +200,18 @@ internal sealed class PhysicsBody
 
     internal readonly record struct ShapePart(Collider Collider, RigidBodyShape Inner, Vector3 Position, Quaternion Rotation);
 
+    /// <summary>Whether a collider's transform changed since <see cref="CheckColliders"/> last looked: the cheap test before it.</summary>
+    public bool CollidersMoved()
+    {
+        for (var i = 0; i < Colliders.Count; i++)
+            if (Colliders[i].Transform.PoseVersion != Colliders[i].RecordedPoseVersion) return true;
+        return false;
+    }
+
+    /// <summary>Whether <see cref="SyncPose"/> has anything to do: the transform moved, or a step has a kinematic move to make or end.</summary>
+    public bool PoseMoved(bool forStep) =>
+        Frame.PoseVersion != RecordedPoseVersion || forStep && (kinematicMoving || Rigidbody is { HasMoveTarget: true });
+
     /// <summary>Marks the body for a rebuild when a collider was moved against it, re-parented or rescaled.</summary>
     public void CheckColliders()
     {
@@ -278,8 +290,7 @@ internal sealed class PhysicsBody
             if (velocity.Length() > TeleportSpeed)
             {
                 StopKinematic();
-                Jitter.Position = target.ToJ();
-                Jitter.Orientation = rot.ToJ();
+                Place(target, rot);
                 return;
             }
             KinematicVelocity = velocity;
@@ -292,10 +303,19 @@ internal sealed class PhysicsBody
         RecordedPoseVersion = Frame.PoseVersion;
         writeMoveTarget = false;
         if (same) return;
-        Jitter.Position = target.ToJ();
-        Jitter.Orientation = rot.ToJ();
+        Place(target, rot);
         if (moveTarget) Frame.SetPositionAndRotation(pos, rot);
         RecordedPoseVersion = Frame.PoseVersion;
+    }
+
+    /// <summary>
+    /// Puts the body at a pose with one update of its bounds: the turn is written first and the move brings
+    /// both along, where setting each would update (and maybe re-sort) the broad phase twice.
+    /// </summary>
+    void Place(Vector3 position, Quaternion rotation)
+    {
+        Jitter.Data.Orientation = rotation.ToJ();
+        Jitter.Position = position.ToJ();
     }
 
     void StopKinematic()

@@ -179,12 +179,21 @@ public sealed partial class PhysicsWorld
     {
         alongCount = 0;
         queryCandidates.Clear();
-        var end = origin + direction * reach;
-        var box = new JBoundingBox((Vector3.Min(origin, end) - extents).ToJ(), (Vector3.Max(origin, end) + extents).ToJ());
         var sink = new ContactTracker.ProxySink(queryCandidates);
-        Jitter.DynamicTree.Query(ref sink, box);
         var o = origin.ToJ();
         var d = direction.ToJ();
+        if (extents == Vector3.Zero)
+        {
+            // A ray walks the tree along itself: the box around a long slanted ray (the pointer's, say) holds
+            // nearly every shape in the scene.
+            Jitter.DynamicTree.Query(ref sink, o, d);
+        }
+        else
+        {
+            var end = origin + direction * reach;
+            var box = new JBoundingBox((Vector3.Min(origin, end) - extents).ToJ(), (Vector3.Max(origin, end) + extents).ToJ());
+            Jitter.DynamicTree.Query(ref sink, box);
+        }
         var grow = extents.ToJ();
         for (var i = 0; i < queryCandidates.Count; i++)
         {

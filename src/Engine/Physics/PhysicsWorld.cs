@@ -394,17 +394,24 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INar
 
     /// <summary>
     /// Brings the world in line with the scene: registrations, shapes, and bodies whose transforms code
-    /// moved. Each step does it before solving, and a query when something moved since.
+    /// moved. Each step does it before solving, and a query when something moved since. A body nothing moved
+    /// costs two comparisons, so a query after one bone moved does not pay for the hundreds that stood.
     /// </summary>
     void Sync(bool forStep, float dt, int seenLayers)
     {
         Flush();
         staleInertLayers &= ~seenLayers;
         for (var i = 0; i < bodies.Count; i++)
-            if (!LeftBehind(bodies[i], seenLayers)) bodies[i].CheckColliders();
+        {
+            var body = bodies[i];
+            if (body.CollidersMoved() && !LeftBehind(body, seenLayers)) body.CheckColliders();
+        }
         Flush();
         for (var i = 0; i < bodies.Count; i++)
-            if (!LeftBehind(bodies[i], seenLayers)) bodies[i].SyncPose(forStep, dt);
+        {
+            var body = bodies[i];
+            if (body.PoseMoved(forStep) && !LeftBehind(body, seenLayers)) body.SyncPose(forStep, dt);
+        }
         syncedPoseVersion = Transform.AnyPoseVersion;
     }
 

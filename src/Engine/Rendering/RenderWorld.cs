@@ -1,8 +1,9 @@
 namespace Shrinkwrap.Engine;
 
 /// <summary>
-/// What the renderer draws: the live cameras, renderers and lights of the running scenes. After the late
-/// updates it skins the skinned meshes whose bones moved, so drawing sees this frame's poses.
+/// What the renderer draws: the live cameras, renderers and lights of the running scenes. Where frames are
+/// drawn it skins the skinned meshes whose bones moved after the late updates, so drawing sees this frame's
+/// poses without waiting; without a window they skin only when read.
 /// </summary>
 public sealed class RenderWorld : EngineSystem
 {
@@ -14,6 +15,15 @@ public sealed class RenderWorld : EngineSystem
 
     /// <summary>The soft light that reaches every surface; the sky half of it, the ground half a little darker.</summary>
     public Color AmbientLight { get; set; } = new(0.45f, 0.45f, 0.5f);
+
+    /// <summary>Whether the skinned meshes are skinned after every frame's late updates (drawn frames need them all).</summary>
+    public bool SkinAhead
+    {
+        get => skinAhead ?? !Runtime.Options.Headless;
+        set => skinAhead = value;
+    }
+
+    bool? skinAhead;
 
     /// <summary>Runs after animation-driven systems that move bones in their own late hooks.</summary>
     public override int Order => 100;
@@ -65,12 +75,8 @@ public sealed class RenderWorld : EngineSystem
 
     protected internal override void AfterLateUpdate()
     {
-        for (var i = 0; i < skinned.Count; i++)
-        {
-            var s = skinned[i];
-            try { s.SkinIfMoved(); }
-            catch (Exception e) { Guard.Report(s, "skinning", e); }
-        }
+        if (!SkinAhead) return;
+        for (var i = 0; i < skinned.Count; i++) skinned[i].Refresh();
     }
 }
 

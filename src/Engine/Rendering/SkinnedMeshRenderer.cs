@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Shrinkwrap.Engine;
 
 /// <summary>
-/// Draws a mesh whose vertices follow bone transforms (plain objects, usually children). Each frame in
-/// which a bone or this object moved, the vertices and normals are skinned on the CPU into this
-/// renderer's own copy of the mesh, in this object's space, rewriting its arrays in place. The mesh's
+/// Draws a mesh whose vertices follow bone transforms (plain objects, usually children). When a bone or
+/// this object moved, the vertices and normals are skinned on the CPU into this renderer's own copy of the
+/// mesh, in this object's space, rewriting its arrays in place: ahead of drawing in a frame that is drawn,
+/// and whenever the skinned or drawn mesh is read, so a run without a window skins only what is read. The mesh's
 /// bind poses say where each bone was at rest; <see cref="CaptureBindPoses"/> takes them from the current
 /// pose. Bones beyond the mesh's bind poses, and missing bones, leave their vertices at rest. A deformable
 /// mesh on the same object reshapes the skinned result after skinning, and the renderer draws its result.
@@ -26,15 +27,30 @@ public sealed class SkinnedMeshRenderer : Renderer
     Matrix4x4[] skin = [];
     bool[] boneLive = [];
     Mesh? modified;
+    bool refreshing;
 
     /// <summary>Reshapes the skinned result each frame before drawing (a deformable mesh on this object).</summary>
     internal ISkinnedMeshModifier? Modifier;
 
     /// <summary>The modifier's result, else the skinned copy once the bones have moved the mesh, else the shared mesh.</summary>
-    public override Mesh? DrawnMesh => (Modifier != null ? modified : null) ?? skinned ?? SharedMesh;
+    public override Mesh? DrawnMesh
+    {
+        get
+        {
+            Refresh();
+            return (Modifier != null ? modified : null) ?? skinned ?? SharedMesh;
+        }
+    }
 
     /// <summary>What the bones make of the mesh, before any modifier: the skinned copy, else the shared mesh.</summary>
-    public Mesh? SkinnedMesh => skinned ?? SharedMesh;
+    public Mesh? SkinnedMesh
+    {
+        get
+        {
+            Refresh();
+            return skinned ?? SharedMesh;
+        }
+    }
 
     /// <summary>Times the vertices were recomputed (tests and the bench read it).</summary>
     public int SkinCount { get; private set; }
@@ -73,11 +89,18 @@ public sealed class SkinnedMeshRenderer : Renderer
         target.MarkChanged();
     }
 
-    /// <summary>Called by <see cref="RenderWorld"/> after the late updates: skins, then lets the modifier reshape the result.</summary>
-    internal void SkinIfMoved()
+    /// <summary>Skins if anything moved since the last time, then lets the modifier reshape the result; its failure is reported, not thrown.</summary>
+    internal void Refresh()
     {
-        Skin();
-        modified = Modifier != null && SkinnedMesh is { } result ? Modifier.AfterSkin(result) : null;
+        if (refreshing || !this) return; // a destroyed renderer keeps what it last showed
+        refreshing = true;
+        try
+        {
+            Skin();
+            modified = Modifier != null && (skinned ?? SharedMesh) is { } result ? Modifier.AfterSkin(result) : null;
+        }
+        catch (Exception e) { Guard.Report(this, "skinning", e); }
+        finally { refreshing = false; }
     }
 
     void Skin()

@@ -9,6 +9,7 @@ public class SkinnedDeformationTests
 {
     static (SkinnedMeshRenderer skin, Transform[] bones, DeformableMesh deformable) Sheet()
     {
+        Runtime.Current.GetSystem<RenderWorld>().SkinAhead = true; // as in a window, where every frame is drawn
         var sheet = new GameObject("Plastic");
         sheet.Transform.Position = new Vector3(0, 1, 0);
         var skin = SkinFixture.BonePerVertex(sheet, MeshPrimitives.Plane(2, 2, 8, 8), new Material(ShaderKind.Plastic, Color.White), out var bones);

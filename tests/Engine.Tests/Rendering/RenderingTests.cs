@@ -113,6 +113,7 @@ public class RenderingTests
     public void Skinned_vertices_follow_their_bones_in_the_frame_they_move()
     {
         using var w = new TestWorld();
+        w.Runtime.GetSystem<RenderWorld>().SkinAhead = true; // as in a window, where every frame is drawn
         var sheet = new GameObject("Plastic");
         sheet.Transform.Position = new Vector3(0, 1, 0);
         var mesh = MeshPrimitives.Grid(2, 2, 1, 1);   // four corners, one bone each
@@ -137,6 +138,33 @@ public class RenderingTests
         sheet.Transform.Position += Vector3.UnitX;
         w.Step();
         Assert.True(Vector3.Distance(skin.DrawnMesh!.Vertices[3], moved[3]) < 1e-4f);
+    }
+
+    [Fact]
+    public void Without_a_window_a_skinned_mesh_is_skinned_only_when_read_and_reads_as_the_frame_left_it()
+    {
+        using var w = new TestWorld();
+        Assert.False(w.Runtime.GetSystem<RenderWorld>().SkinAhead);
+        var sheet = new GameObject("Plastic");
+        var mesh = MeshPrimitives.Grid(2, 2, 1, 1);
+        var skin = SkinFixture.BonePerVertex(sheet, mesh, new Material(ShaderKind.Plastic, Color.White), out var bones);
+        for (var i = 0; i < 5; i++)
+        {
+            bones[3].Position += new Vector3(0, 0, -0.1f);
+            w.Step();
+        }
+        Assert.Equal(0, skin.SkinCount);
+
+        var drawn = skin.DrawnMesh!.Vertices;
+        Assert.Equal(1, skin.SkinCount);
+        Assert.True(Vector3.Distance(drawn[3], mesh.Vertices[3] + new Vector3(0, 0, -0.5f)) < 1e-4f);
+        Assert.True(skin.Bounds.Min.Z < -0.45f, "the bounds are the skinned shape's");
+        _ = skin.SkinnedMesh;
+        Assert.Equal(1, skin.SkinCount);   // read again with nothing moved: no work
+
+        // A bone moved after the frame's updates is seen by the next read, in the same frame.
+        bones[0].Position += new Vector3(0, 0.2f, 0);
+        Assert.True(Vector3.Distance(skin.DrawnMesh!.Vertices[0], mesh.Vertices[0] + new Vector3(0, 0.2f, 0)) < 1e-4f);
     }
 
     [Fact]

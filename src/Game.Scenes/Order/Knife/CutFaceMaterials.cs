@@ -13,6 +13,9 @@ public static class CutFaceMaterials
         return (red.MainTexture!, red, yellow, green);
     });
 
+    /// <summary>Paints the peppers' atlas now (a warm-up does it before the scene that fills the cutter).</summary>
+    public static void Prepare() => _ = Peppers.Value;
+
     public static void Fill(SpecialCuts cutter)
     {
         var (atlas, red, yellow, green) = Peppers.Value;

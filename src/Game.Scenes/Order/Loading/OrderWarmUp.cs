@@ -1,5 +1,6 @@
 using Shrinkwrap.Scenes.Art.Goods;
 using Shrinkwrap.Scenes.Art.Sounds;
+using Shrinkwrap.Scenes.Order.Knife;
 using Shrinkwrap.Scenes.Order.Shop;
 
 namespace Shrinkwrap.Scenes.Order;
@@ -8,7 +9,7 @@ namespace Shrinkwrap.Scenes.Order;
 /// Makes ahead, on worker threads, what the order game's scenes would otherwise make on their first build:
 /// the sound bank's effects, the thirty objective pictures and the step icons, every shelf good's model
 /// (the coming level's cabin first), the cabins' signs, the street in the shop window and the print on the
-/// plastic, and the compiled code of the game and its scenes. Started once a run (by the launcher after its first frame, or by the
+/// plastic, the label step's word, face and arrow stickers, the peppers' cut faces, and the compiled code of the game and its scenes. Started once a run (by the launcher after its first frame, or by the
 /// loading scene), it runs while the player looks at the menu or the loading bar; a build that gets there
 /// first makes what it needs itself, as before. It only fills the art's own caches, so what the player
 /// sees is the same.
@@ -34,6 +35,8 @@ public static class OrderWarmUp
                 },
                 () => ShelfGoods(CategoryOf(streamingAssets, level)),
                 Signs,
+                () => StickerArt.PaintAll([]),
+                CutFaceMaterials.Prepare,
                 () => CodeWarmUp.Compile([typeof(OrderWarmUp).Assembly, typeof(GameManager).Assembly, typeof(Runtime).Assembly, typeof(Jitter2.World).Assembly])));
     }
 
