@@ -15,12 +15,7 @@ public sealed class AudioManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance && instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SceneSingleton.Claim(ref instance, this)) return;
         DontDestroyOnLoad(GameObject);
         foreach (var s in sounds)
         {
@@ -35,10 +30,7 @@ public sealed class AudioManager : Behaviour
         PlayFirstAmbient();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SceneSingleton.Release(ref instance, this);
 
     /// <summary>The first sound of the list with exactly this name, or null (also when that sound's source is gone).</summary>
     Sound? Find(string name)

@@ -15,19 +15,11 @@ public sealed class VfxColorManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance && instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SceneSingleton.Claim(ref instance, this)) return;
         DontDestroyOnLoad(GameObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SceneSingleton.Release(ref instance, this);
 
     /// <summary>The splash colour for goods named <paramref name="TargetName"/>: the goods table's tint, in this scene's colours.</summary>
     public Color FindVFXColor(string TargetName) => GoodsCatalog.SplashFor(TargetName) switch

@@ -13,20 +13,12 @@ public sealed class OrbanixDataManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance && instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SceneSingleton.Claim(ref instance, this)) return;
         DontDestroyOnLoad(GameObject);
         PublisherSdk.Initialize();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SceneSingleton.Release(ref instance, this);
 
     public void LevelStartedData(int level, int gold) => PublisherSdk.LevelStarted(Parameters(level, gold));
     public void LevelFailedData(int level, int gold) => PublisherSdk.LevelFailed(Parameters(level, gold));

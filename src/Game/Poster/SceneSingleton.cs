@@ -3,8 +3,9 @@ using Shrinkwrap.Engine;
 namespace Shrinkwrap.Game;
 
 /// <summary>
-/// The poster scene's one-of-a-kind components. A copy that finds a live instance destroys its own object;
-/// an instance left over from the last load of the scene (destroyed with it) gives way to the new one.
+/// One-of-a-kind components (the poster scene's, and the managers kept for the whole run). A copy that finds a
+/// live instance destroys its own object; an instance left over from the last load of the scene (destroyed with
+/// it) gives way to the new one.
 /// </summary>
 internal static class SceneSingleton
 {
