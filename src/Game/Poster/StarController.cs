@@ -18,7 +18,6 @@ public sealed class StarController : Behaviour
     public Vector2 TargetPostion;
 
     Vector3 TargetScale, StartScale;
-    readonly Color ClearColor = Color.Clear;
     Color TempColor;
     Image? image;
 
@@ -33,18 +32,8 @@ public sealed class StarController : Behaviour
 
     IEnumerator ScaleAndFadeIn()
     {
-        Transform.LocalScale = StartScale;
-        Transform.LocalPosition = new Vector3(TargetPostion.X, TargetPostion.Y, 0f);
-        var v = 0f;
-        while (v < 1f)
-        {
-            Transform.LocalScale = Vector3.Lerp(StartScale, TargetScale, Mathf.Clamp01(v));
-            SetColor(Color.Lerp(ClearColor, Color.White, v));
-            v += Time.DeltaTime * LerpSpeed;
-            yield return null;
-        }
+        yield return MarkEntrance.ScaleAndFadeIn(Transform, image, TargetPostion, StartScale, TargetScale, LerpSpeed);
         if (audioName.Length > 0) AudioManager.instance?.Play(audioName, true, false);
-        Transform.LocalScale = TargetScale;
         SetColor(Color.White);
         foreach (var effect in effects) effect?.SetActive(true);
     }

@@ -63,17 +63,7 @@ public sealed class TickSymbol : Behaviour
 
     IEnumerator ScaleAndFadeIn()
     {
-        Transform.LocalScale = StartScale;
-        Transform.LocalPosition = new Vector3(TargetPostion.X, TargetPostion.Y, 0f);
-        var v = 0f;
-        while (v < 1f)
-        {
-            Transform.LocalScale = Vector3.Lerp(StartScale, TargetScale, Mathf.Clamp01(v));
-            SetColor(Color.Lerp(ClearColor, Color.White, v));
-            v += Time.DeltaTime * LerpSpeed;
-            yield return null;
-        }
-        Transform.LocalScale = TargetScale;
+        yield return MarkEntrance.ScaleAndFadeIn(Transform, image, TargetPostion, StartScale, TargetScale, LerpSpeed);
         PreviousLevelLamps(Passed);
         StartCoroutine(FadeOut());
     }
